@@ -1,0 +1,3 @@
+namespace Driftwood;
+
+public enum TriggerPhase { Enter, Stay, Exit }

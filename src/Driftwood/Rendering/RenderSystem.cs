@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Driftwood;
+
+/// <summary>
+/// What a world has to draw: its cameras, renderers and the screen drawing of the interface. The
+/// backend reads it after LateUpdate; headless runs keep it without drawing.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    public readonly List<Camera> cameras = new();
+    public readonly List<MeshRenderer> renderers = new();
+
+    /// <summary>Screen-space drawing for this frame, filled by the interface before the backend draws.</summary>
+    public readonly ScreenDrawList screen = new();
+
+    /// <summary>Drawn over everything else (ads, frame rate).</summary>
+    public readonly ScreenDrawList overlay = new();
+
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>The window's size in pixels; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public override int Order => -1000;
+
+    /// <summary>Clears last frame's screen drawing before the interface fills it again.</summary>
+    public override void Render()
+    {
+        screen.Clear();
+        overlay.Clear();
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
+    public Camera? Main
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag("MainCamera")) return cameras[i];
+            return null;
+        }
+    }
+}
