@@ -6,7 +6,7 @@ namespace Driftwood.Testing;
 /// The real engine with no window: a stepped clock, scripted input, captured log and a temporary data
 /// folder. Creating a host makes its world the current thread's until it is disposed.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     readonly World.Scope scope;
     readonly bool ownsFolder;
@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
             LogSinks = [Log],
         });
         scope = World.Enter();
+        World.GetSystem<RenderSystem>().ScreenSize = Input.ScreenSize;
     }
 
     public World World { get; }
