@@ -55,7 +55,7 @@ public sealed class Presenter : EngineSystem
         {
             var cam = cams[i];
             if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(Handedness.ToRaylib(cam.backgroundColor));
-            else if (cam.clearFlags == CameraClearFlags.Skybox && i > 0) ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
+            else if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(rs, cam);
             world3d.Draw(rs, cam);
         }
         screen.Draw(rs.screen);
@@ -63,6 +63,20 @@ public sealed class Presenter : EngineSystem
         if (pendingShot is { } path) SaveShot(path);
         EndDrawing();
         if (FramesPresented++ == 0) FirstFrameTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    // The sky fades from its colour overhead to the fog's at the horizon, where distant ground fades too.
+    static void DrawSky(RenderSystem rs, Camera cam)
+    {
+        var l = rs.lighting;
+        var fwd = cam.transform.forward;
+        var flat = new System.Numerics.Vector3(fwd.X, 0, fwd.Z);
+        float horizon = flat.LengthSquared() < 1e-6f ? (fwd.Y > 0 ? rs.ScreenSize.Y : 0)
+            : cam.WorldToScreenPoint(cam.transform.position + System.Numerics.Vector3.Normalize(flat) * 1000f).Y;
+        int w = (int)rs.ScreenSize.X, h = (int)rs.ScreenSize.Y, y = (int)Math.Clamp(horizon, 0, h);
+        var fog = Handedness.ToRaylib(l.fog ? l.fogColor : l.skyColor);
+        ClearBackground(fog);
+        if (y > 0) DrawRectangleGradientV(0, 0, w, y, Handedness.ToRaylib(l.skyColor), fog);
     }
 
     void SaveShot(string path)
