@@ -50,10 +50,10 @@ public sealed class Presenter : EngineSystem
         BeginDrawing();
         ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
         world3d.BeginFrame(rs, World.Time.time);
-        var cams = rs.cameras;
-        for (int i = 0; i < cams.Count; i++)
+        int count = SortByDepth(rs.cameras);
+        for (int i = 0; i < count; i++)
         {
-            var cam = cams[i];
+            var cam = byDepth[i];
             if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(Handedness.ToRaylib(cam.backgroundColor));
             else if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(rs, cam);
             world3d.Draw(rs, cam);
@@ -63,6 +63,22 @@ public sealed class Presenter : EngineSystem
         if (pendingShot is { } path) SaveShot(path);
         EndDrawing();
         if (FramesPresented++ == 0) FirstFrameTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    Camera[] byDepth = new Camera[4];
+
+    // Depth can change after a camera joined the list: order a copy each frame, without garbage.
+    int SortByDepth(List<Camera> cams)
+    {
+        if (byDepth.Length < cams.Count) byDepth = new Camera[cams.Count * 2];
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            int j = i;
+            for (; j > 0 && byDepth[j - 1].depth > c.depth; j--) byDepth[j] = byDepth[j - 1];
+            byDepth[j] = c;
+        }
+        return cams.Count;
     }
 
     // The sky fades from its colour overhead to the fog's at the horizon, where distant ground fades too.

@@ -87,6 +87,7 @@ sealed class SurfaceShader : IDisposable
     public readonly Shader Shader;
     readonly int mode, time, lightDir, lightColor, ambient, viewPos, fogColor, fogDensity;
     int currentMode = -1;
+    float sceneFog, currentFog = -1;
 
     public SurfaceShader()
     {
@@ -107,7 +108,9 @@ sealed class SurfaceShader : IDisposable
         Set(lightColor, light);
         Set(ambient, amb);
         Set(fogColor, fog);
-        SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+        sceneFog = density;
+        currentFog = -1;
+        SetFog(true);
         SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
     }
 
@@ -119,6 +122,15 @@ sealed class SurfaceShader : IDisposable
         if (m == currentMode) return;
         currentMode = m;
         SetShaderValue(Shader, mode, m, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Some things (sky props, the interface in the world) stay clear of the fog.</summary>
+    public void SetFog(bool on)
+    {
+        float d = on ? sceneFog : 0f;
+        if (d == currentFog) return;
+        currentFog = d;
+        SetShaderValue(Shader, fogDensity, d, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(Shader);

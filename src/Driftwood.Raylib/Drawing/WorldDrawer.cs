@@ -89,7 +89,7 @@ sealed unsafe class WorldDrawer : IDisposable
                 QueueTransparent(i, Vector3.DistanceSquared(eye, box.center));
                 continue;
             }
-            DrawOne(mesh, mat, m);
+            DrawOne(mesh, mat, m, r.receiveFog);
         }
     }
 
@@ -110,15 +110,16 @@ sealed unsafe class WorldDrawer : IDisposable
         for (int k = 0; k < transparentCount; k++)
         {
             var r = rs.renderers[sortItems[k]];
-            DrawOne(r.mesh!, r.material ?? defaultMaterial, r.transform.localToWorldMatrix);
+            DrawOne(r.mesh!, r.material ?? defaultMaterial, r.transform.localToWorldMatrix, r.receiveFog);
         }
     }
 
-    void DrawOne(Mesh mesh, Material mat, in Matrix4x4 localToWorld)
+    void DrawOne(Mesh mesh, Material mat, in Matrix4x4 localToWorld, bool fog)
     {
         if (!meshes.TryGet(mesh, out var gpu)) return;
         Drawn++;
         shader.SetMode(mat.shading);
+        shader.SetFog(fog);
         ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = Handedness.ToRaylib(mat.color);
         albedo.Texture = mat.texture is null ? white : textures.Get(mat.texture);
