@@ -76,6 +76,23 @@ public class PoseTests
     }
 
     [Fact]
+    public void A_half_weighted_rotation_blends_the_short_way_even_from_a_negated_quaternion()
+    {
+        using var rig = new AnimatorRig();
+        var quarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var clip = new AnimationClip("Turn");
+        foreach (var (lane, value) in new[] { ("x", -quarterTurn.X), ("y", -quarterTurn.Y), ("z", -quarterTurn.Z), ("w", -quarterTurn.W) })
+            clip.SetCurve<Transform>("", "localRotation." + lane, AnimationCurve.Constant(value));
+        rig.controller.AddState("Rest");
+        rig.controller.AddLayer("Turn", 0.5f).AddState("Turn", clip);
+
+        rig.Step();
+
+        var forward = Vector3.Transform(Vector3.UnitZ, rig.go.transform.localRotation);
+        Assert.Equal(45f, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, 2);
+    }
+
+    [Fact]
     public void A_property_registered_for_a_component_type_is_animated_on_that_component()
     {
         AnimatableProperties.Register<Fader>("alpha", 1, f => new Vector4(f.alpha, 0, 0, 0), (f, v) => f.alpha = v.X);
