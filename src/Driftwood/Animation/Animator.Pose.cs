@@ -68,7 +68,7 @@ public sealed partial class Animator
 
     int Skip(string kind, string what, string message)
     {
-        bound!.Warn(kind, what, message);
+        if (FirstWarning(kind, what)) Log.Warning(message);
         return -1;
     }
 

@@ -121,12 +121,13 @@ public sealed partial class Animator : Behaviour
         int i = bound!.FindParameter(name);
         if (i < 0)
         {
-            bound.Warn("parameter", name, $"Animator on '{gameObject.name}': no parameter named '{name}'");
+            if (FirstWarning("parameter", name)) Log.Warning($"Animator on '{gameObject.name}': no parameter named '{name}'");
             return -1;
         }
         if (bound.parameters[i].type != type)
         {
-            bound.Warn("parameter type", name, $"Animator on '{gameObject.name}': parameter '{name}' is a {bound.parameters[i].type}, not a {type}");
+            if (FirstWarning("parameter type", name))
+                Log.Warning($"Animator on '{gameObject.name}': parameter '{name}' is a {bound.parameters[i].type}, not a {type}");
             return -1;
         }
         return i;
@@ -155,7 +156,7 @@ public sealed partial class Animator : Behaviour
     {
         if (!Ready()) return false;
         if ((uint)layer < (uint)layers.Length) return true;
-        bound!.Warn("layer", layer.ToString(), $"Animator on '{gameObject.name}': no layer {layer} (it has {layers.Length})");
+        if (FirstWarning("layer", "")) Log.Warning($"Animator on '{gameObject.name}': no layer {layer} (it has {layers.Length})");
         return false;
     }
 
@@ -186,10 +187,39 @@ public sealed partial class Animator : Behaviour
         if (bound is not null) RestorePose();
         controller.Prepare();
         bound = controller;
+        ReportBrokenTransitions();
         ResetParameters();
         ResetLayers();
         UnbindPose();
         return true;
+    }
+
+    /// <summary>One warning per world for a bad name; the world's animation system remembers which were told.</summary>
+    bool FirstWarning(string kind, string name)
+    {
+        var world = gameObject.world ?? World.CurrentOrNull;
+        return world is not null && world.GetSystem<AnimationSystem>().FirstWarning(bound!, kind, name);
+    }
+
+    void ReportBrokenTransitions()
+    {
+        foreach (var layer in bound!.layers)
+        {
+            Report(layer.anyStateTransitions);
+            foreach (var state in layer.states) Report(state.transitions);
+        }
+    }
+
+    void Report(List<AnimatorStateTransition> transitions)
+    {
+        foreach (var t in transitions)
+        {
+            if (!t.destinationInLayer && FirstWarning("foreign state", t.destination.name))
+                Log.Warning($"Animator controller '{bound!.name}': a transition to '{t.destination.name}', a state of another layer, is ignored");
+            for (int c = 0; c < t.parameterIndex.Length; c++)
+                if (t.parameterIndex[c] < 0 && FirstWarning("parameter", t.conditions[c].parameter))
+                    Log.Warning($"Animator controller '{bound!.name}': a transition tests the unknown parameter '{t.conditions[c].parameter}'");
+        }
     }
 
     void ResetParameters()
