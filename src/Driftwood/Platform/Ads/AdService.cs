@@ -25,7 +25,8 @@ public sealed class AdService : EngineSystem
 
     public AdOptions Options { get; set; } = new();
 
-    public override int Order => 900;
+    // Before the frame-rate overlay, so that stays on top; after every system that may raise ad events.
+    public override int Order => 850;
 
     /// <summary>The service of the current world, or of the world whose ad thread this is.</summary>
     public static AdService Current => bound ?? World.Current.GetSystem<AdService>();
@@ -55,6 +56,9 @@ public sealed class AdService : EngineSystem
 
     Vector2 ScreenSize => World.GetSystem<RenderSystem>().ScreenSize;
 
+    /// <summary>Made when the first ad or the initialise call arrives, not in the middle of a frame step.</summary>
+    internal void EnsureWorker() => _ = Worker;
+
     AdWorker Worker
     {
         get { lock (gate) return worker ??= new AdWorker(this, World.LogHub, World.GetSystem<MainThreadQueue>()); }
@@ -72,6 +76,7 @@ public sealed class AdService : EngineSystem
             }
             initialized = true;
         }
+        EnsureWorker();
         bool ready = !string.IsNullOrWhiteSpace(appId);
         if (ready) Log.Info($"Ad service initialising for application {appId}");
         else Log.Error("The ad service cannot start: no application identifier is set");

@@ -13,6 +13,7 @@ public abstract class AdUnit
     {
         this.service = service;
         unitId = adUnitId;
+        service.EnsureWorker();
     }
 
     private protected string? unitId;

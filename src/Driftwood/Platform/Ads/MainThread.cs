@@ -10,7 +10,8 @@ public sealed class MainThreadQueue : EngineSystem
 {
     readonly ConcurrentQueue<Action> queue = new();
 
-    public override int Order => 950;
+    // After the ad service, so events it raised this frame are handled this frame.
+    public override int Order => 860;
 
     public void Post(Action action)
     {
