@@ -108,15 +108,18 @@ public class ThirdPersonCharacterTests
         walker.airborneSteps = 0;
         // A capsule resting on a slope touches it beside its axis, so its lowest axis point rides a little above.
         float ride = 0.3f * (1f / MathF.Cos(degrees * Mathf.Deg2Rad) - 1f) + 0.03f;
-        foreach (var dir in new[] { Vector3.UnitZ, -Vector3.UnitZ })
+        foreach (var dir in new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ })
         {
             walker.move = dir;
+            float z0 = walker.transform.position.Z;
             for (int i = 0; i < 60; i++)
             {
                 host.Step();
                 var p = walker.transform.position;
                 Assert.InRange(p.Y - p.Z * rise, -0.01f, ride);
             }
+            // 1.2 s at 3.5 m/s: most of 4.2 m along the slope, whichever way.
+            Assert.InRange(MathF.Abs(walker.transform.position.Z - z0), 3f, 4.3f);
         }
         Assert.Equal(0, walker.airborneSteps);
     }
