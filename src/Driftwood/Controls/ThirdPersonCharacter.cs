@@ -5,7 +5,7 @@ namespace Driftwood;
 /// <summary>
 /// Walks a capsule over the world from a world-space movement vector given once per physics step:
 /// it climbs small steps and walkable slopes, slides along walls, snaps to the ground going downhill,
-/// falls under gravity and turns toward where it goes. The body is kinematic, so it pushes nothing and
+/// falls under gravity and turns toward where it goes, setting the animator's "Forward" and "Turn". The body is kinematic, so it pushes nothing and
 /// nothing pushes it; triggers still see it.
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour
@@ -28,6 +28,7 @@ public sealed class ThirdPersonCharacter : Behaviour
 
     CapsuleCollider? capsule;
     Rigidbody? body;
+    Animator? animator;
     float standingHeight;
     Vector3 standingCenter;
     float verticalSpeed;
@@ -87,7 +88,15 @@ public sealed class ThirdPersonCharacter : Behaviour
 
         transform.position = position;
         velocity = (position - start) / dt;
-        // The Animator's "Forward" and "Turn" floats are set from these two once the animator joins the engine.
+        Animate(dt);
+    }
+
+    void Animate(float dt)
+    {
+        animator ??= GetComponent<Animator>();
+        if (animator is not { isActiveAndEnabled: true, runtimeAnimatorController: not null }) return;
+        animator.SetFloat("Forward", forwardAmount, 0.1f, dt);
+        animator.SetFloat("Turn", turnAmount, 0.1f, dt);
     }
 
     void Turn(Vector3 flat, float dt)

@@ -158,18 +158,26 @@ public class ThirdPersonCharacterTests
     }
 
     [Fact]
-    public void The_character_turns_toward_its_movement_and_reports_it_for_the_walk_animation()
+    public void The_character_turns_toward_its_movement_and_drives_the_walk_animation()
     {
         using var host = Host();
         Floor();
         var walker = Player(Vector3.Zero);
-        var character = walker.GetComponent<ThirdPersonCharacter>()!;
+        var controller = new AnimatorController("Walk");
+        controller.AddFloat("Forward");
+        controller.AddFloat("Turn");
+        controller.AddState("Idle", new AnimationClip("Idle", loop: true));
+        var animator = walker.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
         walker.move = Vector3.UnitX;
-        host.Step();
-        Assert.True(character.turnAmount > 1.5f);
+        host.Step(3);
+        Assert.True(animator.GetFloat("Turn") > 0.2f);
         host.StepSeconds(1);
         Assert.Equal(90f, walker.transform.eulerAngles.Y, 1);
-        Assert.Equal(1f, character.forwardAmount, 2);
-        Assert.Equal(0f, character.turnAmount, 2);
+        Assert.Equal(1f, animator.GetFloat("Forward"), 2);
+        Assert.Equal(0f, animator.GetFloat("Turn"), 2);
+        walker.move = Vector3.Zero;
+        host.StepSeconds(1);
+        Assert.Equal(0f, animator.GetFloat("Forward"), 2);
     }
 }
