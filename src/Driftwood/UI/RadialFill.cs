@@ -5,7 +5,7 @@ namespace Driftwood.UI;
 /// <summary>Draws a radial gauge as a thick ring arc, clockwise from the top, from short line segments.</summary>
 internal static class RadialFill
 {
-    const int SegmentsPerTurn = 48;
+    const int SegmentsPerTurn = 96;
 
     public static void Draw(ScreenDrawList list, in UiRect r, float amount, Color c)
     {
@@ -16,11 +16,15 @@ internal static class RadialFill
         var centre = r.center;
         int segments = Math.Max(1, (int)MathF.Ceiling(SegmentsPerTurn * amount));
         float sweep = amount * MathF.Tau;
+        float step = sweep / segments;
+        // Chords of a thick ring leave wedges open at the rim; stretching each one closes them.
+        float stretch = thickness * 0.5f * MathF.Tan(step * 0.5f) + 0.5f;
         var from = centre + Point(0f, radius);
         for (int i = 1; i <= segments; i++)
         {
-            var to = centre + Point(sweep * i / segments, radius);
-            list.Line(from, to, thickness, c);
+            var to = centre + Point(step * i, radius);
+            var along = Vector2.Normalize(to - from) * stretch;
+            list.Line(i == 1 ? from : from - along, i == segments ? to : to + along, thickness, c);
             from = to;
         }
     }
