@@ -10,5 +10,6 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Register(new PlaceholderScene())
         .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
-        .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build);
+        .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
+        .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
 }

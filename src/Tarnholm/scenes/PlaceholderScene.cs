@@ -52,7 +52,7 @@ public sealed class PlaceholderScene : SceneBuilder
         return Color.Lerp(Color.FromBytes(86, 140, 66), Color.FromBytes(108, 158, 72), n);
     }
 
-    public override void Build(Scene scene, object? prepared)
+    public override void Build(Driftwood.Scene scene, object? prepared)
     {
         var p = (Prepared)(prepared ?? Prepare(_ => { }))!;
         Lighting();

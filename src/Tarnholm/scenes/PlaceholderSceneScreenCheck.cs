@@ -8,7 +8,7 @@ public static class PlaceholderSceneScreenCheck
 {
     public const string Name = "Screen_Check";
 
-    public static void Build(Scene scene)
+    public static void Build(Driftwood.Scene scene)
     {
         RenderSettings.skyColor = new Color(0.85f, 0.85f, 0.85f);
         if (World.Current.FindSystem<Drawing>() is null) World.Current.AddSystem(new Drawing());
