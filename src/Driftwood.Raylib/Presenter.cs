@@ -20,7 +20,7 @@ public sealed class Presenter : EngineSystem
     public Presenter(LogHub log, string? fontPath)
     {
         this.log = log;
-        meshes = new GpuMeshes(log);
+        meshes = new GpuMeshes();
         Font = new TextFont(fontPath, log);
         world3d = new WorldDrawer(meshes, textures);
         screen = new ScreenDrawer(Font, textures);
