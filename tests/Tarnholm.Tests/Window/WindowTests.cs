@@ -46,6 +46,10 @@ public sealed class WindowTests
         Assert.True(redCount > 1000 && blueCount > 1000, $"both cubes should show ({redCount} red, {blueCount} blue pixels)");
         Assert.True(redX > img.Width / 2, $"the red cube at +X should be on the right, its centre is at x={redX}");
         Assert.True(blueX < img.Width / 2, $"the blue cube at -X should be on the left, its centre is at x={blueX}");
+        var (greenX, greenCount) = CentreOf(img, (r, g, b) => g > 200 && r < 60 && b < 60);
+        var (yellowX, yellowCount) = CentreOf(img, (r, g, b) => r > 200 && g > 200 && b < 60);
+        Assert.True(greenCount > 1000 && yellowCount > 1000, $"the textured card should show ({greenCount} green, {yellowCount} yellow pixels)");
+        Assert.True(greenX < yellowX, $"the texture's left pixel (green, x={greenX}) should show left of its right one (yellow, x={yellowX})");
     }
 
     [SkippableFact]
