@@ -37,7 +37,6 @@ public sealed class Presenter : EngineSystem
 
     public int RenderersDrawn => world3d.Drawn;
     public int RenderersCulled => world3d.Culled;
-    public int UploadedMeshes => meshes.Count;
 
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingShot = path;

@@ -30,6 +30,8 @@ public sealed class DesktopBackend : IDisposable
         rs.TextMeasurer = presenter.Font;
         rs.ScreenSize = window.Size;
         world.Input.Source = new RaylibInput(world.Input);
+        // the world's audio system owns the device from here and closes it with the world
+        RaylibAudioDevice.Attach(world);
         return new DesktopBackend(window, presenter);
     }
 

@@ -22,8 +22,6 @@ sealed unsafe class GpuMeshes : IDisposable
 
     readonly Dictionary<Mesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => uploaded.Count;
-
     /// <summary>The uploaded parts of a mesh; empty when it has nothing to draw.</summary>
     public RlMesh[] Get(Mesh mesh)
     {
