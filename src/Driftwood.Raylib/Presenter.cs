@@ -16,6 +16,7 @@ public sealed class Presenter : EngineSystem
     readonly ScreenDrawer screen;
     readonly LogHub log;
     string? pendingShot;
+    bool depthClearMissingLogged;
 
     public Presenter(LogHub log, string? fontPath)
     {
@@ -55,6 +56,11 @@ public sealed class Presenter : EngineSystem
             var cam = byDepth[i];
             if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(Handedness.ToRaylib(cam.backgroundColor));
             else if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(rs, cam);
+            else if (cam.clearFlags == CameraClearFlags.Depth && i > 0 && !DepthClear.Clear() && !depthClearMissingLogged)
+            {
+                depthClearMissingLogged = true;
+                log.Write(LogLevel.Warning, "No GL library found to clear depth; overlay cameras draw into the depth of those before");
+            }
             world3d.Draw(rs, cam);
         }
         screen.Draw(rs.screen);
