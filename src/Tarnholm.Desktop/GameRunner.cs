@@ -58,6 +58,7 @@ public static class GameRunner
         string? shot = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot);
         // measurements draw as fast as the machine can
         if (settings.BenchDraw) settings = settings with { TargetFps = 0, VSync = false, Screenshot = shot };
+        if (settings.Font is { Length: > 0 } font) settings = settings with { Font = Path.GetFullPath(font) };
         // raylib's own F12 capture writes into the working directory it finds when the window opens
         string shots = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(shots);
