@@ -72,10 +72,10 @@ sealed class SurfaceShader : IDisposable
                 rgb = base.rgb * (ambient + lightColor * diffuse);
                 if (mode == 2) {
                     vec3 v = normalize(viewPos - fragPos);
-                    float spec = pow(max(dot(reflect(-toSun, n), v), 0.0), 60.0);
+                    float glint = pow(max(dot(reflect(-toSun, n), v), 0.0), 60.0);
                     float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                    rgb += lightColor * spec * 0.8 + fogColor * fresnel * 0.35;
-                    base.a = clamp(base.a + fresnel * 0.3 + spec * 0.5, 0.0, 1.0);
+                    rgb += lightColor * glint * 0.8 + fogColor * fresnel * 0.35;
+                    base.a = clamp(base.a + fresnel * 0.3 + glint * 0.5, 0.0, 1.0);
                 }
             }
             float fd = fogDensity * length(viewPos - fragPos);
