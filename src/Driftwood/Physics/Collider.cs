@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal int slot = -1;
     internal int syncedVersion = -1;
     internal bool built;
+    internal Vector3 placedScale;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => attached;

@@ -146,3 +146,28 @@ public class TriggerTests
         Assert.Equal(["Enter wheel", "Stay wheel"], zone.Log().Take());
     }
 }
+
+public class TriggerInputTests
+{
+    sealed class KeyWatcher : Behaviour
+    {
+        public readonly List<bool> seen = new();
+        public override void OnTriggerStay(Collider other) => seen.Add(Input.GetKeyDown(Key.E));
+    }
+
+    [Fact]
+    public void A_key_pressed_this_frame_reads_as_down_in_the_stay_callbacks_of_its_steps_only()
+    {
+        using var host = PhysicsFixture.Host();
+        var counter = PhysicsFixture.Body<BoxCollider>("counter", Vector3.Zero, trigger: true, log: false);
+        var watcher = counter.gameObject.AddComponent<KeyWatcher>();
+        PhysicsFixture.Body<CapsuleCollider>("player", Vector3.Zero, moving: true, log: false);
+        host.Step();
+        host.Input.Hold(Key.E);
+        host.FrameTime = 0.04f;
+        host.Step();
+        host.FrameTime = 0.02f;
+        host.Step();
+        Assert.Equal([false, true, true, false], watcher.seen);
+    }
+}
