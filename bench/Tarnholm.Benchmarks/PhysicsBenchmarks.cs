@@ -80,13 +80,11 @@ public class PhysicsBenchmarks
         physics.FixedStep(0.02f);
     }
 
-    /// <summary>The trigger scan and its callbacks alone, on poses that change every call.</summary>
+    /// <summary>The trigger scan and its Stay callbacks alone, over the poses the last step left.</summary>
     [Benchmark]
     public void TriggerScan()
     {
         using var _ = host.World.Enter();
-        Move();
-        physics.SyncTransforms();
         physics.triggers.Update();
     }
 }
