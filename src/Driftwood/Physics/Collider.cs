@@ -56,6 +56,9 @@ public abstract class Collider : Behaviour
     /// <summary>True when a parameter that shapes the collider changed since the last build.</summary>
     internal abstract bool ShapeOutdated { get; }
 
+    /// <summary>True when a parameter that places the shapes within the body changed since they were placed.</summary>
+    internal virtual bool PlacementOutdated => false;
+
     /// <summary>
     /// Places the shapes inside the body, given the collider's local-to-body matrix (scale, and the
     /// offset from a rigid body higher up).

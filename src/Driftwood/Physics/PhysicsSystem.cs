@@ -101,7 +101,7 @@ public sealed class PhysicsSystem : EngineSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated) continue;
+            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated && !c.PlacementOutdated) continue;
             Sync(c);
         }
     }
