@@ -19,6 +19,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly PhysicsQueries queries;
     internal readonly TriggerTracker triggers;
     int nextColliderId;
+    bool disposed;
 
     public PhysicsSystem()
     {
@@ -162,7 +163,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Add(Collider c)
     {
-        if (c.system is not null) return;
+        if (c.system is not null || disposed) return;
         c.system = this;
         c.id = ++nextColliderId;
         c.slot = colliders.Count;
@@ -173,7 +174,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Remove(Collider c)
     {
-        if (c.system != this) return;
+        if (c.system != this || disposed) return;
         Detach(c);
         int last = colliders.Count - 1;
         var moved = colliders[last];
@@ -186,7 +187,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Add(Rigidbody rb)
     {
-        if (rb.system is not null) return;
+        if (rb.system is not null || disposed) return;
         rb.system = this;
         rb.CreateBody(world);
         rb.slot = rigidbodies.Count;
@@ -202,7 +203,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Remove(Rigidbody rb)
     {
-        if (rb.system != this) return;
+        if (rb.system != this || disposed) return;
         scratch.AddRange(rb.colliders);
         foreach (var c in scratch)
         {
@@ -265,5 +266,10 @@ public sealed class PhysicsSystem : EngineSystem
         c.attached = null;
     }
 
-    public override void Dispose() => world.Dispose();
+    // The Jitter world holds unmanaged memory; after it is gone, late registrations are ignored.
+    public override void Dispose()
+    {
+        disposed = true;
+        world.Dispose();
+    }
 }

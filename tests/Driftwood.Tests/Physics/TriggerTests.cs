@@ -129,13 +129,14 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_collider_under_a_moving_parent_body_follows_it_into_a_trigger()
+    public void A_collider_under_a_moving_parent_body_follows_it_into_a_trigger_and_the_body_hears_it()
     {
         using var host = PhysicsFixture.Host();
         var zone = PhysicsFixture.Body<BoxCollider>("zone", Vector3.Zero, trigger: true);
         var cart = new GameObject("cart");
         cart.transform.position = new Vector3(-10, 0, 0);
         cart.AddComponent<Rigidbody>().isKinematic = true;
+        var cartLog = cart.AddComponent<TriggerLog>();
         var wheel = GameObject.CreateChild("wheel", cart.transform);
         wheel.transform.localPosition = new Vector3(3, 0, 0);
         wheel.AddComponent<SphereCollider>();
@@ -144,6 +145,7 @@ public class TriggerTests
         cart.transform.position = new Vector3(-3, 0, 0);
         host.Step();
         Assert.Equal(["Enter wheel", "Stay wheel"], zone.Log().Take());
+        Assert.Equal(["Enter zone", "Stay zone"], cartLog.Take());
     }
 }
 
