@@ -21,6 +21,7 @@ public sealed class RectTransform : Component
     internal int stamp, seenVersion = -1, seenTransformVersion = -1, seenParentStamp = -1;
     internal UiRect screenRectValue;
     internal bool onScreen;
+    internal float groupAlpha = 1f;
 
     public Vector2 anchorMin { get => anchorMinValue; set => Set(ref anchorMinValue, value); }
     public Vector2 anchorMax { get => anchorMaxValue; set => Set(ref anchorMaxValue, value); }
