@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
     int[]? ownIndices;
     Mesh? builtMesh;
     int builtMeshVersion = -1;
+    bool trianglesChanged;
     Vector3 builtScale;
     Vector3 placedScale = Vector3.One;
 
@@ -23,20 +24,20 @@ public sealed class MeshCollider : Collider
         ownVertices = vertices;
         ownIndices = indices;
         sharedMesh = null;
-        builtMesh = null;
-        builtMeshVersion = -2;
+        trianglesChanged = true;
     }
 
     internal override bool CanMove => false;
 
     internal override bool ShapeOutdated =>
-        sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
+        trianglesChanged || sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
 
     internal override void BuildShapes()
     {
         shapes.Clear();
         builtMesh = sharedMesh;
-        builtMeshVersion = sharedMesh?.version ?? -2;
+        builtMeshVersion = sharedMesh?.version ?? -1;
+        trianglesChanged = false;
         builtScale = placedScale;
         var vertices = sharedMesh?.vertices ?? ownVertices;
         var indices = sharedMesh?.triangles ?? ownIndices;

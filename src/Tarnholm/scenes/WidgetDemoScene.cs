@@ -11,7 +11,7 @@ public static class WidgetDemoScene
 
     static readonly Vector2 PanelSize = new(560, 640);
 
-    public static void Build(Scene scene)
+    public static void Build(Driftwood.Scene scene)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
