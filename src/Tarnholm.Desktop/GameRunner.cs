@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Driftwood;
 using Driftwood.Raylib;
 
@@ -55,6 +56,8 @@ public static class GameRunner
     static int RunWindow(World world, GameSettings settings, string dataDir)
     {
         string? shot = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot);
+        // measurements draw as fast as the machine can
+        if (settings.BenchDraw) settings = settings with { TargetFps = 0, VSync = false, Screenshot = shot };
         using var backend = DesktopBackend.Attach(world, settings);
         if (backend is null)
         {
@@ -65,15 +68,25 @@ public static class GameRunner
         string shots = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(shots);
         Directory.SetCurrentDirectory(shots);
+        if (settings.BenchDraw) return DrawBenchmark.Run(world, backend, settings);
 
         LoadFirstScene(world, settings.Scene);
         int limit = settings.Frames > 0 ? settings.Frames : shot is null ? int.MaxValue : 60;
+        var rs = world.GetSystem<RenderSystem>();
+        bool sceneShown = false;
         for (int frame = 0; frame < limit; frame++)
         {
             if (backend.Window.CloseRequested || world.App.QuitRequested) break;
             if (shot is not null && frame == limit - 1) backend.Presenter.RequestScreenshot(shot);
             backend.BeforeFrame(world);
+            bool sceneReady = rs.cameras.Count > 0;
             world.RunFrame(backend.Window.FrameTime);
+            if (sceneReady && !sceneShown)
+            {
+                sceneShown = true;
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                world.LogHub.Write(LogLevel.Info, $"First frame of the scene drawn {since.TotalMilliseconds:0} ms after start");
+            }
         }
         if (shot is not null && !backend.Presenter.LastScreenshotSaved) return 1;
         return 0;

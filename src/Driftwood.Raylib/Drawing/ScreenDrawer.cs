@@ -66,9 +66,9 @@ sealed class ScreenDrawer(TextFont font, GpuTextures textures)
     void DrawText(in ScreenCommand c, Raylib_cs.Color color)
     {
         if (string.IsNullOrEmpty(c.text)) return;
-        var size = font.Measure(c.text, c.fontSize);
         int a = (int)c.align;
         float fx = (a % 3) * 0.5f, fy = (a / 3) * 0.5f;
+        var size = a == 0 ? Vector2.Zero : font.Measure(c.text, c.fontSize);
         var at = new Vector2(c.x + (c.width - size.X) * fx, c.y + (c.height - size.Y) * fy);
         font.Draw(c.text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), c.fontSize, color);
     }

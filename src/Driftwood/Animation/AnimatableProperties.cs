@@ -16,7 +16,7 @@ public static class AnimatableProperties
     {
         Register<Transform>("localPosition", 3, t => new Vector4(t.localPosition, 0f), (t, v) => t.localPosition = Xyz(v));
         Register<Transform>("localEulerAngles", 3, t => new Vector4(t.localEulerAngles, 0f), (t, v) => t.localEulerAngles = Xyz(v));
-        Register<Transform>("localRotation", 4, t => ToVector(t.localRotation), (t, v) => t.localRotation = ToRotation(v));
+        Add(new AnimatableProperty<Transform>("localRotation", 4, true, t => ToVector(t.localRotation), (t, v) => t.localRotation = ToRotation(v)));
         Register<Transform>("localScale", 3, t => new Vector4(t.localScale, 0f), (t, v) => t.localScale = Xyz(v));
         Register<GameObject>("active", 1, g => new Vector4(g.activeSelf ? 1f : 0f, 0f, 0f, 0f), (g, v) => g.SetActive(v.X > 0.5f));
         // The material may be shared by copies of one template: give an animated renderer its own.
@@ -27,8 +27,10 @@ public static class AnimatableProperties
     public static void Register<T>(string name, int width, Func<T, Vector4> get, Action<T, Vector4> set) where T : class
     {
         if (width is < 1 or > 4) throw new ArgumentOutOfRangeException(nameof(width), "A property has one to four lanes");
-        table[(typeof(T), name)] = new AnimatableProperty<T>(name, width, get, set);
+        Add(new AnimatableProperty<T>(name, width, false, get, set));
     }
+
+    static void Add<T>(AnimatableProperty<T> p) where T : class => table[(typeof(T), p.name)] = p;
 
     /// <summary>The property registered for this type or the nearest of its base types.</summary>
     public static AnimatableProperty? Find(Type type, string name)

@@ -10,11 +10,14 @@ public abstract class AnimatableProperty
 {
     public readonly string name;
     public readonly int width;
+    /// <summary>A quaternion in four lanes: blended along the shorter arc.</summary>
+    public readonly bool isRotation;
 
-    protected AnimatableProperty(string name, int width)
+    protected AnimatableProperty(string name, int width, bool isRotation)
     {
         this.name = name;
         this.width = width;
+        this.isRotation = isRotation;
     }
 
     /// <summary>The object or component on <paramref name="go"/> that carries this property, or null.</summary>
@@ -25,8 +28,8 @@ public abstract class AnimatableProperty
     internal abstract void Set(object target, Vector4 value);
 }
 
-sealed class AnimatableProperty<T>(string name, int width, Func<T, Vector4> get, Action<T, Vector4> set)
-    : AnimatableProperty(name, width) where T : class
+sealed class AnimatableProperty<T>(string name, int width, bool isRotation, Func<T, Vector4> get, Action<T, Vector4> set)
+    : AnimatableProperty(name, width, isRotation) where T : class
 {
     internal override object? Resolve(GameObject go) => go as T ?? go.GetComponent<T>();
 

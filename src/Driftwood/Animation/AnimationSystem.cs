@@ -7,7 +7,12 @@ public sealed class AnimationSystem : EngineSystem
     bool advancing;
     bool hasGaps;
 
+    readonly HashSet<(AnimatorController, string kind, string name)> warned = new();
+
     public int Count { get; private set; }
+
+    /// <summary>True the first time this world meets a bad name of a controller; later ones stay quiet.</summary>
+    internal bool FirstWarning(AnimatorController controller, string kind, string name) => warned.Add((controller, kind, name));
 
     internal void Add(Animator a)
     {

@@ -68,7 +68,7 @@ public sealed partial class Animator
 
     int Skip(string kind, string what, string message)
     {
-        bound!.Warn(kind, what, message);
+        if (FirstWarning(kind, what)) Log.Warning(message);
         return -1;
     }
 
@@ -136,9 +136,15 @@ public sealed partial class Animator
         }
     }
 
-    static void Blend(Vector4[] a, Vector4[] b, float t, Vector4[] into)
+    void Blend(Vector4[] a, Vector4[] b, float t, Vector4[] into)
     {
         if (t >= 1f) { if (!ReferenceEquals(b, into)) b.CopyTo(into, 0); return; }
-        for (int i = 0; i < into.Length; i++) into[i] = Vector4.Lerp(a[i], b[i], t);
+        for (int i = 0; i < into.Length; i++)
+        {
+            var to = b[i];
+            // q and -q are one rotation: blend along the short way.
+            if (channels[i].property.isRotation && Vector4.Dot(a[i], to) < 0f) to = -to;
+            into[i] = Vector4.Lerp(a[i], to, t);
+        }
     }
 }

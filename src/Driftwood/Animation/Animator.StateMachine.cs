@@ -70,8 +70,8 @@ public sealed partial class Animator
             layers[l].Enter(bound.layers[l].states[s], normalizedTime, fadeSeconds);
             return;
         }
-        string where = layer >= 0 ? $" on layer {layer}" : "";
-        bound!.Warn("state", stateName, $"Animator on '{gameObject.name}': no state named '{stateName}'{where}");
+        if (FirstWarning("state", stateName))
+            Log.Warning($"Animator on '{gameObject.name}': no state named '{stateName}'{(layer >= 0 ? $" on layer {layer}" : "")}");
     }
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)

@@ -121,12 +121,13 @@ public sealed partial class Animator : Behaviour
         int i = bound!.FindParameter(name);
         if (i < 0)
         {
-            bound.Warn("parameter", name, $"Animator on '{gameObject.name}': no parameter named '{name}'");
+            if (FirstWarning("parameter", name)) Log.Warning($"Animator on '{gameObject.name}': no parameter named '{name}'");
             return -1;
         }
         if (bound.parameters[i].type != type)
         {
-            bound.Warn("parameter type", name, $"Animator on '{gameObject.name}': parameter '{name}' is a {bound.parameters[i].type}, not a {type}");
+            if (FirstWarning("parameter type", name))
+                Log.Warning($"Animator on '{gameObject.name}': parameter '{name}' is a {bound.parameters[i].type}, not a {type}");
             return -1;
         }
         return i;
@@ -155,48 +156,7 @@ public sealed partial class Animator : Behaviour
     {
         if (!Ready()) return false;
         if ((uint)layer < (uint)layers.Length) return true;
-        bound!.Warn("layer", layer.ToString(), $"Animator on '{gameObject.name}': no layer {layer} (it has {layers.Length})");
+        if (FirstWarning("layer", "")) Log.Warning($"Animator on '{gameObject.name}': no layer {layer} (it has {layers.Length})");
         return false;
-    }
-
-    // ---- set-up ----
-
-    /// <summary>Back to the controller's defaults: parameters, triggers, layer weights, default states and the rest pose.</summary>
-    public void Rebind()
-    {
-        RestorePose();
-        bound = null;
-        Ready();
-    }
-
-    /// <summary>Binds to the controller on first use or after it was replaced.</summary>
-    bool Ready()
-    {
-        var controller = runtimeAnimatorController;
-        if (controller is null)
-        {
-            if (!warnedNoController && bound is null)
-            {
-                warnedNoController = true;
-                Log.Warning($"Animator on '{gameObject.name}' has no controller");
-            }
-            return false;
-        }
-        if (ReferenceEquals(controller, bound)) return true;
-        if (bound is not null) RestorePose();
-        controller.Prepare();
-        bound = controller;
-        ResetParameters();
-        ResetLayers();
-        UnbindPose();
-        return true;
-    }
-
-    void ResetParameters()
-    {
-        var defs = bound!.parameters;
-        if (values.Length != defs.Count) values = new ParameterValue[defs.Count];
-        for (int i = 0; i < values.Length; i++)
-            values[i] = new ParameterValue { f = defs[i].defaultFloat, i = defs[i].defaultInt, b = defs[i].type == AnimatorControllerParameterType.Bool && defs[i].defaultBool };
     }
 }

@@ -10,8 +10,8 @@ public sealed class AnimatorController
     public readonly List<AnimatorControllerParameter> parameters = new();
     public readonly List<AnimatorControllerLayer> layers = new();
 
-    readonly Dictionary<string, int> parameterIndex = new();
-    readonly HashSet<(string kind, string name)> warned = new();
+    Dictionary<string, int> parameterIndex = new();
+    (int, int, int, int) preparedShape = (-1, -1, -1, -1);
     readonly Lock gate = new();
 
     public AnimatorController(string name = "Controller")
@@ -64,46 +64,51 @@ public sealed class AnimatorController
 
     internal int FindParameter(string parameterName) => parameterIndex.GetValueOrDefault(parameterName, -1);
 
-    /// <summary>Resolves names to indices once, so a frame never looks a name up.</summary>
+    /// <summary>
+    /// Resolves names to indices, so a frame never looks a name up. Done again only when the definition grew;
+    /// new tables are swapped in whole, so animators of other worlds reading the old ones are not disturbed.
+    /// </summary>
     internal void Prepare()
     {
         lock (gate)
         {
-            parameterIndex.Clear();
-            for (int i = 0; i < parameters.Count; i++) parameterIndex.TryAdd(parameters[i].name, i);
-            for (int l = 0; l < layers.Count; l++)
+            var shape = Shape();
+            if (shape == preparedShape) return;
+            var index = new Dictionary<string, int>();
+            for (int i = 0; i < parameters.Count; i++) index.TryAdd(parameters[i].name, i);
+            foreach (var layer in layers)
             {
-                var layer = layers[l];
                 for (int s = 0; s < layer.states.Count; s++) layer.states[s].index = s;
-                Resolve(layer.anyStateTransitions, layer);
-                for (int s = 0; s < layer.states.Count; s++) Resolve(layer.states[s].transitions, layer);
+                Resolve(layer.anyStateTransitions, layer, index);
+                foreach (var state in layer.states) Resolve(state.transitions, layer, index);
             }
+            parameterIndex = index;
+            preparedShape = shape;
         }
     }
 
-    void Resolve(List<AnimatorStateTransition> transitions, AnimatorControllerLayer layer)
+    /// <summary>Counts that change whenever content adds to the definition.</summary>
+    (int, int, int, int) Shape()
+    {
+        int states = 0, links = 0;
+        foreach (var layer in layers)
+        {
+            states += layer.states.Count;
+            foreach (var t in layer.anyStateTransitions) links += 1 + t.conditions.Count;
+            foreach (var state in layer.states)
+                foreach (var t in state.transitions) links += 1 + t.conditions.Count;
+        }
+        return (parameters.Count, layers.Count, states, links);
+    }
+
+    static void Resolve(List<AnimatorStateTransition> transitions, AnimatorControllerLayer layer, Dictionary<string, int> index)
     {
         foreach (var t in transitions)
         {
-            t.destinationInLayer = layer.states.Contains(t.destination);
-            if (!t.destinationInLayer)
-                Warn("foreign state", t.destination.name, $"Animator controller '{name}': transition to '{t.destination.name}', a state of another layer, is ignored");
             var indices = new int[t.conditions.Count];
-            for (int c = 0; c < indices.Length; c++)
-            {
-                indices[c] = FindParameter(t.conditions[c].parameter);
-                if (indices[c] < 0)
-                    Warn("parameter", t.conditions[c].parameter, $"Animator controller '{name}': a transition tests the unknown parameter '{t.conditions[c].parameter}'");
-            }
+            for (int c = 0; c < indices.Length; c++) indices[c] = index.GetValueOrDefault(t.conditions[c].parameter, -1);
             t.parameterIndex = indices;
+            t.destinationInLayer = layer.states.Contains(t.destination);
         }
-    }
-
-    /// <summary>Logs a warning the first time a name goes wrong on this controller; later ones stay quiet.</summary>
-    internal void Warn(string kind, string what, string message)
-    {
-        lock (gate)
-            if (!warned.Add((kind, what))) return;
-        Log.Warning(message);
     }
 }

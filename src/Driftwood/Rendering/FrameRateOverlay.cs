@@ -7,6 +7,15 @@ public sealed class FrameRateOverlay : EngineSystem
     float elapsed;
     int frames;
     string label = "";
+    // every text made up front: a running frame makes no garbage
+    static readonly string[] Labels = MakeLabels(400);
+
+    static string[] MakeLabels(int count)
+    {
+        var l = new string[count];
+        for (int i = 0; i < count; i++) l[i] = $"{i} fps";
+        return l;
+    }
 
     /// <summary>After the interface has drawn, before the backend presents.</summary>
     public override int Order => 900;
@@ -20,8 +29,8 @@ public sealed class FrameRateOverlay : EngineSystem
         if (elapsed >= Window)
         {
             FramesPerSecond = frames / elapsed;
-            // a new text only twice a second keeps the frame free of garbage
-            label = $"{FramesPerSecond:0} fps";
+            int rounded = (int)MathF.Round(FramesPerSecond);
+            label = rounded < Labels.Length ? Labels[rounded] : $"{rounded} fps";
             elapsed = 0;
             frames = 0;
         }

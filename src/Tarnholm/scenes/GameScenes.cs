@@ -9,5 +9,6 @@ public static class GameScenes
 
     public static SceneCatalog CreateCatalog() => new SceneCatalog()
         .Register(new PlaceholderScene())
-        .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build);
+        .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
+        .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
 }

@@ -52,7 +52,7 @@ public sealed class PlaceholderScene : SceneBuilder
         return Color.Lerp(Color.FromBytes(86, 140, 66), Color.FromBytes(108, 158, 72), n);
     }
 
-    public override void Build(Scene scene, object? prepared)
+    public override void Build(Driftwood.Scene scene, object? prepared)
     {
         var p = (Prepared)(prepared ?? Prepare(_ => { }))!;
         Lighting();
@@ -98,7 +98,7 @@ public sealed class PlaceholderScene : SceneBuilder
         {
             float x = -60 + 120 * (float)rng.NextDouble(), z = -30 + 95 * (float)rng.NextDouble();
             float h = Height(x, z);
-            if (h < WaterHeight + 0.8f || MathF.Abs(x) < 6 && z < -8) continue;
+            if (h < WaterHeight + 0.8f || MathF.Abs(x) < 9 && z < -4) continue;
             float s = 0.8f + 0.6f * (float)rng.NextDouble();
             Place("Tree", tree, mat, new Vector3(x, h - 0.1f, z), Rotation.Euler(new Vector3(0, 360 * (float)rng.NextDouble(), 0)), new Vector3(s));
             placed++;
@@ -124,23 +124,23 @@ public sealed class PlaceholderScene : SceneBuilder
         var mat = new Material(Color.White);
         const float deck = WaterHeight + 0.45f;
         for (int i = 0; i < 14; i++)
-            Place("Plank", plank, mat, new Vector3(0, deck, -10.5f + i * 0.9f), null, new Vector3(3f, 0.12f, 0.8f));
+            Place("Plank", plank, mat, new Vector3(0, deck, -3f + i * 0.9f), null, new Vector3(3f, 0.12f, 0.8f));
         for (int i = 0; i < 4; i++)
             foreach (float x in (float[])[-1.4f, 1.4f])
-                Place("Post", post, mat, new Vector3(x, deck - 1.2f, -10f + i * 3.6f), null, new Vector3(0.22f, 2.6f, 0.22f));
-        Place("Crate", crate, mat, new Vector3(0.7f, deck + 0.4f, 1.2f), Rotation.Euler(new Vector3(0, 20, 0)), new Vector3(0.7f));
-        Place("Crate", crate, mat, new Vector3(-0.6f, deck + 0.3f, 1.6f), Rotation.Euler(new Vector3(0, -12, 0)), new Vector3(0.5f));
+                Place("Post", post, mat, new Vector3(x, deck - 1.2f, -2.5f + i * 3.5f), null, new Vector3(0.22f, 2.6f, 0.22f));
+        Place("Crate", crate, mat, new Vector3(0.7f, deck + 0.4f, 7.6f), Rotation.Euler(new Vector3(0, 20, 0)), new Vector3(0.7f));
+        Place("Crate", crate, mat, new Vector3(-0.7f, deck + 0.3f, 8.0f), Rotation.Euler(new Vector3(0, -12, 0)), new Vector3(0.5f));
         // a rod leaning over the end with its line down to a float
         var rod = new GameObject("Rod").AddComponent<LineRenderer>();
         rod.positionCount = 2;
-        rod.SetPosition(0, new Vector3(1.1f, deck + 0.1f, 1.0f));
-        rod.SetPosition(1, new Vector3(2.6f, deck + 2.4f, 4.2f));
+        rod.SetPosition(0, new Vector3(1.1f, deck + 0.1f, 7.0f));
+        rod.SetPosition(1, new Vector3(2.4f, deck + 2.4f, 10.4f));
         rod.startWidth = 0.07f;
         rod.endWidth = 0.025f;
         rod.color = Color.FromBytes(70, 50, 36);
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         line.positionCount = 12;
-        Vector3 tip = new(2.6f, deck + 2.4f, 4.2f), bob = new(4.2f, WaterHeight + 0.03f, 9.5f);
+        Vector3 tip = new(2.4f, deck + 2.4f, 10.4f), bob = new(4f, WaterHeight + 0.03f, 16f);
         for (int i = 0; i < 12; i++)
         {
             float t = i / 11f;
@@ -154,7 +154,7 @@ public sealed class PlaceholderScene : SceneBuilder
     static void Splash()
     {
         var go = new GameObject("Splash");
-        go.transform.position = new Vector3(-6f, WaterHeight + 0.02f, 14f);
+        go.transform.position = new Vector3(-7f, WaterHeight + 0.02f, 19f);
         var drops = go.AddComponent<ParticleSystem>();
         drops.duration = 2.5f;
         drops.rateOverTime = 0;
@@ -183,8 +183,8 @@ public sealed class PlaceholderScene : SceneBuilder
     static void Camera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(-3.5f, WaterHeight + 3.4f, -17f);
-        go.transform.LookAt(new Vector3(1.5f, WaterHeight + 0.4f, 14f));
+        go.transform.position = new Vector3(-4f, 9.2f, -14f);
+        go.transform.LookAt(new Vector3(1.5f, WaterHeight, 16f));
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55;
         cam.farClipPlane = 400;

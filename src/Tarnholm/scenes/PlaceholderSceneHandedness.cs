@@ -8,7 +8,7 @@ public static class PlaceholderSceneHandedness
 {
     public const string Name = "Handedness_Check";
 
-    public static void Build(Scene scene)
+    public static void Build(Driftwood.Scene scene)
     {
         RenderSettings.fog = false;
         RenderSettings.skyColor = new Color(0.85f, 0.85f, 0.85f);

@@ -62,6 +62,29 @@ public class ParameterTests
     }
 
     [Fact]
+    public void Animators_sharing_a_controller_warn_once_per_world_about_a_bad_name()
+    {
+        var shared = new AnimatorController("Fish");
+        var idle = shared.AddState("Idle");
+        idle.AddTransition(shared.AddState("Swim")).AddCondition(AnimatorConditionMode.Greater, 0f, "Speed");
+
+        for (int world = 0; world < 2; world++)
+        {
+            using var host = new Driftwood.Testing.HeadlessHost();
+            for (int i = 0; i < 3; i++)
+            {
+                var a = new GameObject("Fish " + i).AddComponent<Animator>();
+                a.runtimeAnimatorController = shared;
+                a.SetFloat("Forward", 1f);
+            }
+            host.Step(2);
+
+            Assert.Single(host.Log.Warnings, w => w.Contains("'Speed'"));
+            Assert.Single(host.Log.Warnings, w => w.Contains("'Forward'"));
+        }
+    }
+
+    [Fact]
     public void Rebind_returns_parameters_triggers_states_weights_and_pose_to_their_defaults()
     {
         using var rig = new AnimatorRig();

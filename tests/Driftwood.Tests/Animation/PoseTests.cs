@@ -36,6 +36,34 @@ public class PoseTests
         Assert.True(badge.activeSelf);
     }
 
+    public static TheoryData<string, Func<GameObject, float>> BuiltInLanes => new()
+    {
+        { "localPosition.z", g => g.transform.localPosition.Z },
+        { "localEulerAngles.y", g => g.transform.localEulerAngles.Y },
+        { "localScale.y", g => g.transform.localScale.Y },
+        { "material.color.a", g => g.GetComponent<MeshRenderer>()!.material!.color.a },
+        { "material.color.g", g => g.GetComponent<MeshRenderer>()!.material!.color.g },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuiltInLanes))]
+    public void A_built_in_lane_drives_only_its_own_value(string property, Func<GameObject, float> read)
+    {
+        using var rig = new AnimatorRig();
+        var renderer = rig.go.AddComponent<MeshRenderer>();
+        renderer.material = new Material(new Color(0.2f, 0.2f, 0.2f, 0.2f));
+        var clip = property.StartsWith("material")
+            ? new AnimationClip("C").SetCurve<MeshRenderer>("", property, AnimationCurve.Constant(0.75f))
+            : new AnimationClip("C").SetCurve<Transform>("", property, AnimationCurve.Constant(0.75f));
+        rig.controller.AddState("C", clip);
+
+        rig.Step();
+
+        Assert.Equal(0.75f, read(rig.go), 3);
+        var untouched = new[] { rig.go.transform.localPosition.X, rig.go.transform.localScale.X, renderer.material.color.r };
+        Assert.Equal(new[] { 0f, 1f, 0.2f }, untouched);
+    }
+
     [Fact]
     public void A_higher_layer_overrides_the_base_by_its_weight_and_only_where_it_animates()
     {
@@ -73,6 +101,23 @@ public class PoseTests
         Assert.Equal(2f, rig.go.transform.localPosition.Y, 4);
         rig.Step(2);
         Assert.Equal(4f, rig.go.transform.localPosition.Y, 4);
+    }
+
+    [Fact]
+    public void A_half_weighted_rotation_blends_the_short_way_even_from_a_negated_quaternion()
+    {
+        using var rig = new AnimatorRig();
+        var quarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var clip = new AnimationClip("Turn");
+        foreach (var (lane, value) in new[] { ("x", -quarterTurn.X), ("y", -quarterTurn.Y), ("z", -quarterTurn.Z), ("w", -quarterTurn.W) })
+            clip.SetCurve<Transform>("", "localRotation." + lane, AnimationCurve.Constant(value));
+        rig.controller.AddState("Rest");
+        rig.controller.AddLayer("Turn", 0.5f).AddState("Turn", clip);
+
+        rig.Step();
+
+        var forward = Vector3.Transform(Vector3.UnitZ, rig.go.transform.localRotation);
+        Assert.Equal(45f, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, 2);
     }
 
     [Fact]
