@@ -50,6 +50,10 @@ public sealed class Presenter : EngineSystem
         BeginDrawing();
         ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
         world3d.BeginFrame(rs, World.Time.time);
+        // A haptic pulse is felt on the desktop as a short shake of the 3D view.
+        var shake = World.FindSystem<HapticsSystem>()?.ShakeOffset ?? System.Numerics.Vector2.Zero;
+        bool shaking = shake != System.Numerics.Vector2.Zero;
+        if (shaking) Rlgl.Viewport((int)shake.X, (int)-shake.Y, GetRenderWidth(), GetRenderHeight());
         int count = SortByDepth(rs.cameras);
         for (int i = 0; i < count; i++)
         {
@@ -63,6 +67,7 @@ public sealed class Presenter : EngineSystem
             }
             world3d.Draw(rs, cam);
         }
+        if (shaking) Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
         screen.Draw(rs.screen);
         screen.Draw(rs.overlay);
         if (pendingShot is { } path) SaveShot(path);
