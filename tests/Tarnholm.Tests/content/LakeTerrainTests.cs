@@ -1,0 +1,116 @@
+using System.Numerics;
+using Driftwood;
+using Tarnholm.Content;
+
+namespace Tarnholm.Tests.Content;
+
+public class LakeTerrainTests
+{
+    static readonly LakeAssets Lake = LakeContent.Build();
+    const float Water = LakeLayout.WaterHeight;
+
+    [Theory]
+    [InlineData("start", 195f, 82f)]
+    [InlineData("dock foot", 200f, 97f)]
+    [InlineData("in front of the shop counter", 212.6f, 92f)]
+    [InlineData("path midway", 199.2f, 91.5f)]
+    public void Ground_where_the_player_walks_is_dry_and_gentle(string where, float x, float z)
+    {
+        float h = Lake.TerrainHeight(x, z);
+        Assert.True(h > Water + 0.1f, $"{where}: ground {h} is not above the water");
+        float slope = Mathf.Angle(Lake.terrain.Normal(x, z), Vector3.UnitY);
+        Assert.True(slope < 20f, $"{where}: slope {slope}° is too steep to walk");
+    }
+
+    [Fact]
+    public void Start_ground_matches_the_player_start_height()
+    {
+        var s = LakeLayout.PlayerStart;
+        Assert.InRange(Lake.TerrainHeight(s.X, s.Z), s.Y - 0.3f, s.Y + 0.05f);
+    }
+
+    [Fact]
+    public void Bed_inside_the_shore_is_under_water_and_about_one_and_a_half_metres_deep_in_the_middle()
+    {
+        var outline = Lake.outline;
+        int samples = 0;
+        for (float x = 165f; x <= 240f; x += 1.5f)
+            for (float z = 95f; z <= 178f; z += 1.5f)
+            {
+                var p = new Vector2(x, z);
+                if (!outline.Shore.Contains(p) || outline.Island.SignedDistance(p) < 4f) continue;
+                samples++;
+                Assert.True(Lake.TerrainHeight(x, z) < Water, $"bed at ({x}, {z}) is {Lake.TerrainHeight(x, z)}, not under the water");
+            }
+        Assert.True(samples > 1000);
+        float depth = Water - Lake.TerrainHeight(203f, 136f);
+        Assert.InRange(depth, 1.3f, 1.8f);
+    }
+
+    [Fact]
+    public void Terrain_chunks_face_up_cover_the_map_and_follow_the_height_function()
+    {
+        Assert.Equal(TerrainMesher.ChunksPerSide * TerrainMesher.ChunksPerSide, Lake.terrainChunks.Count);
+        foreach (var chunk in Lake.terrainChunks)
+        {
+            var m = chunk.mesh;
+            Assert.Equal(m.vertices.Length, m.colors.Length);
+            for (int t = 0; t < m.triangles.Length; t += 3)
+            {
+                Vector3 a = m.vertices[m.triangles[t]], b = m.vertices[m.triangles[t + 1]], c = m.vertices[m.triangles[t + 2]];
+                Assert.True(Vector3.Cross(b - a, c - a).Y > 0f, $"{m.name}: triangle {t / 3} faces down");
+            }
+            foreach (var v in m.vertices)
+                Assert.InRange(v.Y - Lake.TerrainHeight(v.X, v.Z), -0.6f, 0.6f);
+        }
+    }
+
+    [Fact]
+    public void Neighbouring_chunks_share_their_edge_heights_so_no_crack_opens()
+    {
+        // Every vertex on a chunk's border lies on the neighbour's surface along that border.
+        var edges = new Dictionary<(float, float), List<float>>();
+        foreach (var chunk in Lake.terrainChunks)
+            foreach (var v in chunk.mesh.vertices)
+            {
+                var key = (MathF.Round(v.X, 2), MathF.Round(v.Z, 2));
+                if (!edges.TryGetValue(key, out var list)) edges[key] = list = [];
+                list.Add(v.Y);
+            }
+        int checkedPoints = 0;
+        foreach (var chunk in Lake.terrainChunks)
+        {
+            float size = (LakeLayout.TerrainMax.X - LakeLayout.TerrainMin.X) / TerrainMesher.ChunksPerSide;
+            float x0 = LakeLayout.TerrainMin.X + chunk.column * size, z0 = LakeLayout.TerrainMin.Y + chunk.row * size;
+            foreach (var v in chunk.mesh.vertices)
+            {
+                bool onEastEdge = MathF.Abs(v.X - (x0 + size)) < 0.01f && chunk.column < TerrainMesher.ChunksPerSide - 1;
+                if (!onEastEdge) continue;
+                var neighbour = Lake.terrainChunks[chunk.row * TerrainMesher.ChunksPerSide + chunk.column + 1];
+                float across = HeightAlongWestEdge(neighbour, v.Z);
+                Assert.True(MathF.Abs(across - v.Y) < 1e-3f, $"crack at ({v.X}, {v.Z}): {v.Y} against {across}");
+                checkedPoints++;
+            }
+        }
+        Assert.True(checkedPoints > 100);
+    }
+
+    static float HeightAlongWestEdge(TerrainChunk chunk, float z)
+    {
+        float minX = chunk.mesh.bounds.min.X;
+        var edge = chunk.mesh.vertices.Where(v => MathF.Abs(v.X - minX) < 0.01f).DistinctBy(v => MathF.Round(v.Z, 3)).OrderBy(v => v.Z).ToArray();
+        for (int i = 1; i < edge.Length; i++)
+            if (z <= edge[i].Z + 1e-3f)
+                return edge[i - 1].Y + (edge[i].Y - edge[i - 1].Y) * (z - edge[i - 1].Z) / (edge[i].Z - edge[i - 1].Z);
+        return edge[^1].Y;
+    }
+
+    [Fact]
+    public void Terrain_is_finer_by_the_lake_than_at_the_map_edge()
+    {
+        var byLake = Lake.terrainChunks.First(c => c.mesh.bounds.Contains(new Vector3(203f, c.mesh.bounds.center.Y, 136f)));
+        var corner = Lake.terrainChunks[0];
+        Assert.True(byLake.quadsPerSide >= 4 * corner.quadsPerSide, $"{byLake.quadsPerSide} by the lake, {corner.quadsPerSide} at the corner");
+        Assert.True(Lake.TerrainTriangleCount < 20000, $"{Lake.TerrainTriangleCount} terrain triangles");
+    }
+}
