@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Driftwood;
+
+public sealed partial class NavMeshAgent
+{
+    /// <summary>One frame: find its place, plan a pending path, steer, move over the surface.</summary>
+    internal void Step(float dt)
+    {
+        if (!Placed())
+        {
+            if (!TryPlace()) return;
+        }
+        else if (updatePosition && transform.position != writtenPosition) Relocate();
+
+        if (pending) Plan();
+        Steer(dt);
+        Advance(dt);
+    }
+
+    bool HasMesh()
+    {
+        if (system?.Query is null) return false;
+        if (meshVersion != system.meshVersion)
+        {
+            meshVersion = system.meshVersion;
+            polygon = -1;
+        }
+        return true;
+    }
+
+    bool Placed() => HasMesh() && polygon >= 0;
+
+    bool TryPlace()
+    {
+        if (!HasMesh()) return false;
+        if (polygon >= 0) return true;
+        var feet = transform.position - new Vector3(0f, baseOffset, 0f);
+        polygon = system!.Query!.Mesh.grid.FindNearest(feet, PlacementRadius, areaMask, out surfacePosition);
+        if (polygon < 0)
+        {
+            if (!warnedOffMesh) Log.Warning($"NavMeshAgent on {gameObject.name} is not close enough to the navigation mesh");
+            warnedOffMesh = true;
+            return false;
+        }
+        warnedOffMesh = false;
+        WriteTransform();
+        return true;
+    }
+
+    /// <summary>Something else moved the object: take its new place on the mesh and plan again from there.</summary>
+    void Relocate()
+    {
+        var feet = transform.position - new Vector3(0f, baseOffset, 0f);
+        int found = system!.Query!.Mesh.grid.FindNearest(feet, PlacementRadius, areaMask, out var onMesh);
+        if (found < 0) return;
+        polygon = found;
+        surfacePosition = onMesh;
+        writtenPosition = transform.position;
+        if (routed) pending = true;
+    }
+
+    void Plan()
+    {
+        pending = false;
+        routed = system!.Query!.FindPath(polygon, surfacePosition, requested, areaMask, route);
+        nextCorner = 1;
+        if (routed) requested = route.buffer[route.count - 1];
+    }
+
+    void Steer(float dt)
+    {
+        desired = Vector3.Zero;
+        remaining = 0f;
+        if (routed)
+        {
+            int last = route.count - 1;
+            float reach = MathF.Max(0.01f, speed * dt);
+            while (nextCorner < last && NavGeometry.DistanceXZ(surfacePosition, route.buffer[nextCorner]) <= reach) nextCorner++;
+            var corner = route.buffer[nextCorner];
+            remaining = Vector3.Distance(surfacePosition, corner);
+            for (int i = nextCorner; i < last; i++) remaining += Vector3.Distance(route.buffer[i], route.buffer[i + 1]);
+
+            float toStop = remaining - stoppingDistance;
+            if (toStop > ArrivalTolerance)
+            {
+                float wanted = speed;
+                if (autoBraking && nextCorner == last) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * toStop));
+                desired = Mathf.NormalizeOrZero(corner - surfacePosition) * wanted;
+            }
+        }
+        var target = isStopped ? Vector3.Zero : desired;
+        velocityValue = Mathf.MoveTowards(velocityValue, target, acceleration * dt);
+    }
+
+    void Advance(float dt)
+    {
+        var step = velocityValue * dt;
+        if (step.LengthSquared() > 0f)
+        {
+            // The last stretch ends at the destination: never run past it.
+            if (routed && nextCorner == route.count - 1)
+            {
+                float left = Vector3.Distance(surfacePosition, route.buffer[nextCorner]);
+                if (step.Length() > left) step = Mathf.NormalizeOrZero(step) * left;
+            }
+            polygon = SurfaceWalk.Move(system!.Query!.Mesh, polygon, surfacePosition, surfacePosition + step, areaMask, out surfacePosition);
+        }
+        WriteTransform();
+        Turn(dt);
+    }
+
+    void Turn(float dt)
+    {
+        if (!updateRotation) return;
+        var flat = new Vector3(velocityValue.X, 0f, velocityValue.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        transform.rotation = Rotation.RotateTowards(transform.rotation, Rotation.LookRotation(flat), angularSpeed * dt);
+    }
+
+    void WriteTransform(bool force = false)
+    {
+        if (!updatePosition && !force) return;
+        var position = surfacePosition + new Vector3(0f, baseOffset, 0f);
+        if (transform.position != position) transform.position = position;
+        writtenPosition = transform.position;
+    }
+}
