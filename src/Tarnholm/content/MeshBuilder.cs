@@ -119,7 +119,6 @@ public sealed class MeshBuilder
             vertices = positions.ToArray(),
             normals = normals.ToArray(),
             colors = colors.ToArray(),
-            uv = new Vector2[positions.Count],
             triangles = new int[positions.Count],
         };
         for (int i = 0; i < mesh.triangles.Length; i++) mesh.triangles[i] = i;

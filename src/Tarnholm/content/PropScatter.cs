@@ -23,7 +23,7 @@ public static class PropScatter
             var p = new Vector2(random.Range(LakeLayout.TerrainMin.X + 2f, LakeLayout.TerrainMax.X - 2f), random.Range(LakeLayout.TerrainMin.Y + 2f, LakeLayout.TerrainMax.Y - 2f));
             float shore = field.Lake.Shore.SignedDistance(p);
             // Sparse by the water, dense farther out; a clear wedge north of the start keeps the lake in view.
-            float density = Mathf.InverseLerp(6f, 60f, shore) * 0.85f + 0.15f;
+            float density = Mathf.InverseLerp(6f, 60f, shore) * 0.6f + 0.4f;
             if (shore < 5f || random.value > density || !IsFree(p, 2.5f) || InView(p)) continue;
             if (TooClose(taken, p, 5f)) continue;
             taken.Add(p);
