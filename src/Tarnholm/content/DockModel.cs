@@ -35,7 +35,7 @@ public static class DockModel
             {
                 float ground = field.Height(foot.X + x, foot.Z + z) - foot.Y - 0.3f;
                 float top = end ? 0.55f : -Thickness;
-                b.Cylinder(new Vector3(x, ground, z), top - ground, 0.11f, 0.1f, 6, Palette.WetWood, Palette.PlankDark);
+                b.Cylinder(new Vector3(x, ground, z), top - ground, 0.11f, 0.1f, 6, Palette.WetWood, Palette.PlankDark, bottomCap: false);
             }
         }
         return b.ToMesh("Dock");

@@ -12,11 +12,13 @@ public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, b
     public const string FromStart = "content-preview";
     public const string FromDock = "content-preview-dock";
     public const string Models = "content-preview-models";
+    public const string Shop = "content-preview-shop";
 
     public static IEnumerable<LakePreviewScene> All()
     {
         yield return new(FromStart, LakeLayout.PlayerStart + new Vector3(-1.5f, 2.6f, -6f), new Vector3(203f, 4.3f, 125f));
         yield return new(FromDock, LakeLayout.DockEnd + new Vector3(0f, 2.4f, -4.5f), new Vector3(200f, 4.4f, 140f));
+        yield return new(Shop, new Vector3(207.5f, 1.9f, 86.5f), new Vector3(214.5f, 1.1f, 92f), aboveGround: true);
         yield return new(Models, ModelsOrigin + new Vector3(0f, 1.8f, -4.2f), ModelsOrigin + new Vector3(0f, 0.6f, 0.5f), aboveGround: true);
     }
 

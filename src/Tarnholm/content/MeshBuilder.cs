@@ -30,6 +30,13 @@ public sealed class MeshBuilder
         colors.Add(color); colors.Add(color); colors.Add(color);
     }
 
+    /// <summary>A planar quad a-b-c-d, clockwise seen from its front.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        Triangle(a, b, c, color);
+        Triangle(a, c, d, color);
+    }
+
     /// <summary>A triangle turned so its front faces away from <paramref name="inside"/>.</summary>
     public void TriangleFacingAway(Vector3 a, Vector3 b, Vector3 c, Vector3 inside, Color color)
     {
@@ -67,8 +74,11 @@ public sealed class MeshBuilder
         QuadFacingAway(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), center, Shade(sides, 0.92f));
     }
 
-    /// <summary>A capped, possibly tapered prism along +Y from <paramref name="bottom"/>; radius 0 makes a cone.</summary>
-    public void Cylinder(Vector3 bottom, float height, float radiusBottom, float radiusTop, int sides, Color color, Color? capColor = null)
+    /// <summary>
+    /// A capped, possibly tapered prism along +Y from <paramref name="bottom"/>; radius 0 makes a cone. Leave the
+    /// bottom open where it is buried (trunks, posts) to save triangles.
+    /// </summary>
+    public void Cylinder(Vector3 bottom, float height, float radiusBottom, float radiusTop, int sides, Color color, Color? capColor = null, bool bottomCap = true)
     {
         var top = bottom + new Vector3(0, height, 0);
         var inside = bottom + new Vector3(0, height * 0.5f, 0);
@@ -84,7 +94,7 @@ public sealed class MeshBuilder
             if (radiusTop > 0f) TriangleFacingAway(b0, t0, t1, inside, side);
             if (radiusBottom > 0f) TriangleFacingAway(b0, t1, b1, inside, side);
             if (radiusTop > 0f) TriangleFacingAway(top, t0, t1, inside, cap);
-            if (radiusBottom > 0f) TriangleFacingAway(bottom, b0, b1, inside, Shade(cap, 0.7f));
+            if (radiusBottom > 0f && bottomCap) TriangleFacingAway(bottom, b0, b1, inside, Shade(cap, 0.7f));
         }
     }
 
@@ -122,7 +132,7 @@ public sealed class MeshBuilder
             triangles = new int[positions.Count],
         };
         for (int i = 0; i < mesh.triangles.Length; i++) mesh.triangles[i] = i;
-        mesh.RecalculateBounds();
+        mesh.MarkChanged();
         return mesh;
     }
 }

@@ -9,7 +9,7 @@ public static class NatureModels
     public static Mesh Pine()
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0, -0.3f, 0), 1.6f, 0.22f, 0.16f, 5, Palette.Bark);
+        b.Cylinder(new Vector3(0, -0.3f, 0), 1.6f, 0.22f, 0.16f, 5, Palette.Bark, bottomCap: false);
         float[] bases = [1.0f, 2.4f, 3.7f];
         float[] radii = [1.7f, 1.35f, 0.95f];
         for (int i = 0; i < bases.Length; i++)
@@ -20,7 +20,7 @@ public static class NatureModels
     public static Mesh Oak()
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0, -0.3f, 0), 2.5f, 0.3f, 0.22f, 6, Palette.Bark);
+        b.Cylinder(new Vector3(0, -0.3f, 0), 2.5f, 0.3f, 0.22f, 6, Palette.Bark, bottomCap: false);
         b.Ellipsoid(new Vector3(0, 3.4f, 0), new Vector3(2.1f, 1.7f, 2.1f), 4, 7, n => Color.Lerp(Palette.Leaves, Palette.LeavesLight, 0.5f + 0.5f * n.Y));
         b.Ellipsoid(new Vector3(0.9f, 2.8f, 0.5f), new Vector3(1.2f, 1f, 1.2f), 3, 6, Palette.Leaves);
         return b.ToMesh("Tree_Oak");
@@ -29,7 +29,7 @@ public static class NatureModels
     public static Mesh Birch()
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0, -0.3f, 0), 3.6f, 0.14f, 0.1f, 5, Palette.BirchBark);
+        b.Cylinder(new Vector3(0, -0.3f, 0), 3.6f, 0.14f, 0.1f, 5, Palette.BirchBark, bottomCap: false);
         b.Ellipsoid(new Vector3(0, 3.9f, 0), new Vector3(1.2f, 1.8f, 1.2f), 4, 6, n => Color.Lerp(Palette.LeavesLight, Palette.Leaves, 0.5f - 0.5f * n.Y));
         return b.ToMesh("Tree_Birch");
     }

@@ -65,44 +65,42 @@ public class LakeTerrainTests
         }
     }
 
-    [Fact]
-    public void Neighbouring_chunks_share_their_edge_heights_so_no_crack_opens()
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void Neighbouring_chunks_share_their_edge_heights_so_no_crack_opens(int dColumn, int dRow)
     {
-        // Every vertex on a chunk's border lies on the neighbour's surface along that border.
-        var edges = new Dictionary<(float, float), List<float>>();
-        foreach (var chunk in Lake.terrainChunks)
-            foreach (var v in chunk.mesh.vertices)
-            {
-                var key = (MathF.Round(v.X, 2), MathF.Round(v.Z, 2));
-                if (!edges.TryGetValue(key, out var list)) edges[key] = list = [];
-                list.Add(v.Y);
-            }
+        // Every vertex on the shared border of two chunks lies on the other chunk's border line.
+        const int n = TerrainMesher.ChunksPerSide;
         int checkedPoints = 0;
-        foreach (var chunk in Lake.terrainChunks)
+        foreach (var a in Lake.terrainChunks)
         {
-            float size = (LakeLayout.TerrainMax.X - LakeLayout.TerrainMin.X) / TerrainMesher.ChunksPerSide;
-            float x0 = LakeLayout.TerrainMin.X + chunk.column * size, z0 = LakeLayout.TerrainMin.Y + chunk.row * size;
-            foreach (var v in chunk.mesh.vertices)
-            {
-                bool onEastEdge = MathF.Abs(v.X - (x0 + size)) < 0.01f && chunk.column < TerrainMesher.ChunksPerSide - 1;
-                if (!onEastEdge) continue;
-                var neighbour = Lake.terrainChunks[chunk.row * TerrainMesher.ChunksPerSide + chunk.column + 1];
-                float across = HeightAlongWestEdge(neighbour, v.Z);
-                Assert.True(MathF.Abs(across - v.Y) < 1e-3f, $"crack at ({v.X}, {v.Z}): {v.Y} against {across}");
-                checkedPoints++;
-            }
+            if (a.column + dColumn >= n || a.row + dRow >= n) continue;
+            var b = Lake.terrainChunks[(a.row + dRow) * n + a.column + dColumn];
+            bool alongZ = dColumn == 1;
+            float border = alongZ ? a.mesh.bounds.max.X : a.mesh.bounds.max.Z;
+            foreach (var (from, to) in new[] { (a, b), (b, a) })
+                foreach (var v in from.mesh.vertices)
+                {
+                    if (MathF.Abs((alongZ ? v.X : v.Z) - border) > 0.01f) continue;
+                    float across = HeightAlongBorder(to, alongZ, border, alongZ ? v.Z : v.X);
+                    Assert.True(MathF.Abs(across - v.Y) < 1e-3f, $"crack at ({v.X}, {v.Z}): {v.Y} against {across}");
+                    checkedPoints++;
+                }
         }
-        Assert.True(checkedPoints > 100);
+        Assert.True(checkedPoints > 1000);
     }
 
-    static float HeightAlongWestEdge(TerrainChunk chunk, float z)
+    static float HeightAlongBorder(TerrainChunk chunk, bool alongZ, float border, float t)
     {
-        float minX = chunk.mesh.bounds.min.X;
-        var edge = chunk.mesh.vertices.Where(v => MathF.Abs(v.X - minX) < 0.01f).DistinctBy(v => MathF.Round(v.Z, 3)).OrderBy(v => v.Z).ToArray();
+        var edge = chunk.mesh.vertices
+            .Where(v => MathF.Abs((alongZ ? v.X : v.Z) - border) < 0.01f)
+            .Select(v => (t: alongZ ? v.Z : v.X, y: v.Y))
+            .DistinctBy(p => MathF.Round(p.t, 3)).OrderBy(p => p.t).ToArray();
         for (int i = 1; i < edge.Length; i++)
-            if (z <= edge[i].Z + 1e-3f)
-                return edge[i - 1].Y + (edge[i].Y - edge[i - 1].Y) * (z - edge[i - 1].Z) / (edge[i].Z - edge[i - 1].Z);
-        return edge[^1].Y;
+            if (t <= edge[i].t + 1e-3f)
+                return edge[i - 1].y + (edge[i].y - edge[i - 1].y) * (t - edge[i - 1].t) / (edge[i].t - edge[i - 1].t);
+        return edge[^1].y;
     }
 
     [Fact]
