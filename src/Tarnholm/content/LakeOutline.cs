@@ -36,14 +36,14 @@ public sealed class LakeOutline
     public static LakeOutline Generate(int seed)
     {
         var random = new RandomState(seed ^ 0x1A4E);
-        var shore = ShorePoints(random);
+        var shore = new Polygon2(ShorePoints(random));
         var island = Blob(new Vector2(190f + random.Range(-2f, 2f), 150f + random.Range(-2f, 2f)), 4.5f, 9, random);
         var reeds = new[]
         {
             Blob(new Vector2(218f + random.Range(-1.5f, 1.5f), 124f + random.Range(-1.5f, 1.5f)), 2.6f, 7, random),
             Blob(new Vector2(210f + random.Range(-1.5f, 1.5f), 158f + random.Range(-1f, 1f)), 2.2f, 7, random),
         };
-        return new LakeOutline(new Polygon2(shore), new Polygon2(island), [new Polygon2(reeds[0]), new Polygon2(reeds[1])]);
+        return new LakeOutline(shore, KeepInside(island, shore), [KeepInside(reeds[0], shore), KeepInside(reeds[1], shore)]);
     }
 
     // An ellipse roughened by a few seeded waves; the south bank stays put where the dock stands.
@@ -68,6 +68,23 @@ public sealed class LakeOutline
             points[i] = Vector2.Clamp(p, LakeLayout.LakeMin + new Vector2(0.5f, 0f), LakeLayout.LakeMax - new Vector2(0.5f));
         }
         return points;
+    }
+
+    // A hole touching the shore would split the fish's water: slide it toward the middle until it clears.
+    static Polygon2 KeepInside(Vector2[] points, Polygon2 shore)
+    {
+        const float clearance = 3f;
+        for (int step = 0; step < 40; step++)
+        {
+            bool clear = true;
+            foreach (var p in points) clear &= shore.SignedDistance(p) < -clearance;
+            if (clear) break;
+            var centre = Vector2.Zero;
+            foreach (var p in points) centre += p;
+            var toMiddle = Vector2.Normalize(LakeLayout.LakeCentre - centre / points.Length);
+            for (int i = 0; i < points.Length; i++) points[i] += toMiddle;
+        }
+        return new Polygon2(points);
     }
 
     static Vector2[] Blob(Vector2 centre, float radius, int count, RandomState random)

@@ -9,17 +9,19 @@ public class LakePlacementTests
     static readonly LakeAssets Lake = LakeContent.Build();
     static readonly string[] Scattered = ["Tree_Pine", "Tree_Oak", "Tree_Birch", "Rock_0", "Rock_1"];
 
-    [Fact]
-    public void Dock_end_is_within_three_metres_of_water_fish_can_reach()
+    [Theory]
+    [MemberData(nameof(LakeTerrainTests.Seeds), MemberType = typeof(LakeTerrainTests))]
+    public void Dock_end_is_within_three_metres_of_water_fish_can_reach(int seed)
     {
+        var lake = LakeContent.Build(seed);
         var end = new Vector2(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Z);
         float best = float.MaxValue;
         for (float r = 0f; r <= 3f; r += 0.25f)
             for (int a = 0; a < 32; a++)
             {
                 var p = end + new Vector2(MathF.Cos(a * MathF.Tau / 32), MathF.Sin(a * MathF.Tau / 32)) * r;
-                bool swimmable = Lake.outline.IsOpenWater(p, 1.5f)
-                    && Lake.TerrainHeight(p.X, p.Y) < LakeLayout.WaterHeight - LakeLayout.SwimDepth - 0.2f
+                bool swimmable = lake.outline.IsOpenWater(p, 1.5f)
+                    && lake.TerrainHeight(p.X, p.Y) < LakeLayout.WaterHeight - LakeLayout.SwimDepth - 0.2f
                     && !LakeLayout.NearDock(p, 0f);
                 if (swimmable) best = MathF.Min(best, r);
             }
@@ -38,19 +40,21 @@ public class LakePlacementTests
         Assert.InRange(deck.max.Y + start.Y, LakeLayout.DockDeckHeight, LakeLayout.DockDeckHeight + 0.6f);
     }
 
-    [Fact]
-    public void Trees_and_rocks_stay_off_the_path_the_dock_the_buildings_and_the_lake()
+    [Theory]
+    [MemberData(nameof(LakeTerrainTests.Seeds), MemberType = typeof(LakeTerrainTests))]
+    public void Trees_and_rocks_stay_off_the_path_the_dock_the_buildings_and_the_lake(int seed)
     {
+        var lake = LakeContent.Build(seed);
         int count = 0;
         foreach (var name in Scattered)
-            foreach (var place in Lake.Prop(name).placements)
+            foreach (var place in lake.Prop(name).placements)
             {
                 count++;
                 var p = new Vector2(place.position.X, place.position.Z);
                 Assert.True(LakeLayout.DistanceToPath(p) > LakeLayout.PathHalfWidth + 1f, $"{name} at {p} stands on the path");
                 Assert.False(LakeLayout.NearDock(p, 1f), $"{name} at {p} stands on the dock");
                 Assert.False(LakeLayout.NearBuildings(p, 0.5f), $"{name} at {p} stands in the shop, bench or crate");
-                Assert.True(Lake.outline.Shore.SignedDistance(p) > 0.5f, $"{name} at {p} stands in the lake");
+                Assert.True(lake.outline.Shore.SignedDistance(p) > 0.5f, $"{name} at {p} stands in the lake");
                 Assert.True(place.position.Y > LakeLayout.WaterHeight - 0.2f, $"{name} at {p} is under water");
             }
         Assert.True(count > 120, $"only {count} trees and rocks");
@@ -78,15 +82,17 @@ public class LakePlacementTests
         Assert.Equal(Shading.Water, Lake.waterMaterial.shading);
     }
 
-    [Fact]
-    public void Holes_lie_inside_the_shore_and_away_from_the_dock()
+    [Theory]
+    [MemberData(nameof(LakeTerrainTests.Seeds), MemberType = typeof(LakeTerrainTests))]
+    public void Holes_lie_inside_the_shore_and_away_from_the_dock_and_the_island_stands_out_of_the_water(int seed)
     {
-        foreach (var hole in Lake.outline.Holes)
+        var outline = LakeContent.Build(seed).outline;
+        foreach (var hole in outline.Holes)
         {
-            Assert.All(hole.Points, p => Assert.True(Lake.outline.Shore.SignedDistance(p) < -2f, $"hole point {p} is near or past the shore"));
+            Assert.All(hole.Points, p => Assert.True(outline.Shore.SignedDistance(p) < -2f, $"hole point {p} is near or past the shore"));
             Assert.All(hole.Points, p => Assert.True(Vector2.Distance(p, new Vector2(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Z)) > 8f));
         }
-        Assert.True(Lake.TerrainHeight(Lake.outline.Island.Points[0].X * 0.5f + (Lake.outline.Island.Min.X + Lake.outline.Island.Max.X) * 0.25f,
-            (Lake.outline.Island.Min.Y + Lake.outline.Island.Max.Y) * 0.5f) > LakeLayout.WaterHeight, "the island is under water");
+        var island = (outline.Island.Min + outline.Island.Max) * 0.5f;
+        Assert.True(LakeContent.Build(seed).TerrainHeight(island.X, island.Y) > LakeLayout.WaterHeight + 0.3f, "the island is under water");
     }
 }

@@ -9,30 +9,35 @@ public class LakeTerrainTests
     static readonly LakeAssets Lake = LakeContent.Build();
     const float Water = LakeLayout.WaterHeight;
 
+    public static TheoryData<int> Seeds => new() { LakeContent.DefaultSeed, 1, 31337 };
+
     [Theory]
-    [InlineData("start", 195f, 82f)]
-    [InlineData("dock foot", 200f, 97f)]
-    [InlineData("in front of the shop counter", 212.6f, 92f)]
-    [InlineData("path midway", 199.2f, 91.5f)]
-    public void Ground_where_the_player_walks_is_dry_and_gentle(string where, float x, float z)
+    [MemberData(nameof(Seeds))]
+    public void Ground_along_the_path_and_at_the_dock_foot_is_dry_and_gentle(int seed)
     {
-        float h = Lake.TerrainHeight(x, z);
-        Assert.True(h > Water + 0.1f, $"{where}: ground {h} is not above the water");
-        float slope = Mathf.Angle(Lake.terrain.Normal(x, z), Vector3.UnitY);
-        Assert.True(slope < 20f, $"{where}: slope {slope}° is too steep to walk");
-    }
-
-    [Fact]
-    public void Start_ground_matches_the_player_start_height()
-    {
+        var lake = LakeContent.Build(seed);
+        var points = new List<Vector2> { new(LakeLayout.DockStart.X, LakeLayout.DockStart.Z), new(LakeLayout.ShopCounter.X - 1.4f, LakeLayout.ShopCounter.Z) };
+        foreach (var line in LakeLayout.PathLines)
+            for (int i = 1; i < line.Length; i++)
+                for (float t = 0f; t <= 1f; t += 0.1f)
+                    points.Add(Vector2.Lerp(line[i - 1], line[i], t));
+        foreach (var p in points)
+        {
+            float h = lake.TerrainHeight(p.X, p.Y);
+            Assert.True(h > Water + 0.1f, $"ground {h} at {p} is not above the water");
+            float slope = Mathf.Angle(lake.terrain.Normal(p.X, p.Y), Vector3.UnitY);
+            Assert.True(slope < 20f, $"slope {slope}° at {p} is too steep to walk");
+        }
         var s = LakeLayout.PlayerStart;
-        Assert.InRange(Lake.TerrainHeight(s.X, s.Z), s.Y - 0.3f, s.Y + 0.05f);
+        Assert.InRange(lake.TerrainHeight(s.X, s.Z), s.Y - 0.3f, s.Y + 0.05f);
     }
 
-    [Fact]
-    public void Bed_inside_the_shore_is_under_water_and_about_one_and_a_half_metres_deep_in_the_middle()
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Bed_inside_the_shore_is_under_water_and_about_one_and_a_half_metres_deep_in_the_middle(int seed)
     {
-        var outline = Lake.outline;
+        var lake = LakeContent.Build(seed);
+        var outline = lake.outline;
         int samples = 0;
         for (float x = 165f; x <= 240f; x += 1.5f)
             for (float z = 95f; z <= 178f; z += 1.5f)
@@ -40,11 +45,27 @@ public class LakeTerrainTests
                 var p = new Vector2(x, z);
                 if (!outline.Shore.Contains(p) || outline.Island.SignedDistance(p) < 4f) continue;
                 samples++;
-                Assert.True(Lake.TerrainHeight(x, z) < Water, $"bed at ({x}, {z}) is {Lake.TerrainHeight(x, z)}, not under the water");
+                Assert.True(lake.TerrainHeight(x, z) < Water, $"bed at ({x}, {z}) is {lake.TerrainHeight(x, z)}, not under the water");
             }
         Assert.True(samples > 1000);
-        float depth = Water - Lake.TerrainHeight(203f, 136f);
+        float depth = Water - lake.TerrainHeight(203f, 136f);
         Assert.InRange(depth, 1.3f, 1.8f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Shore_stays_inside_the_lake_box_the_aiming_camera_keeps_to(int seed)
+    {
+        var shore = LakeContent.Build(seed).outline.Shore;
+        Assert.All(shore.Points, p =>
+        {
+            Assert.InRange(p.X, LakeLayout.LakeMin.X, LakeLayout.LakeMax.X);
+            Assert.InRange(p.Y, LakeLayout.LakeMin.Y, LakeLayout.LakeMax.Y);
+        });
+        // Irregular, not a clipped box: it spans most of the box and no long run of points sits on its edges.
+        Assert.True(shore.Max.X - shore.Min.X > 50f && shore.Max.Y - shore.Min.Y > 60f);
+        int onEdge = shore.Points.Count(p => p.X < LakeLayout.LakeMin.X + 0.6f || p.X > LakeLayout.LakeMax.X - 0.6f || p.Y > LakeLayout.LakeMax.Y - 0.6f);
+        Assert.True(onEdge < shore.Points.Count / 6, $"{onEdge} of {shore.Points.Count} shore points sit on the box");
     }
 
     [Fact]
