@@ -33,7 +33,7 @@ public static class LakeContent
             new("Crate", SmallProps.Crate(), lit, [new Placement(OnGround(field, LakeLayout.Crate), 12f)]),
         };
         var treeMeshes = new[] { NatureModels.Pine(), NatureModels.Oak(), NatureModels.Birch() };
-        var trees = PropScatter.Trees(field, seed, treeMeshes.Length, 170);
+        var trees = PropScatter.Trees(field, seed, treeMeshes.Length, 190);
         for (int k = 0; k < treeMeshes.Length; k++) props.Add(new PropKind(treeMeshes[k].name, treeMeshes[k], lit, trees[k]));
         var rockMeshes = new[] { NatureModels.Rock(0), NatureModels.Rock(1) };
         var rocks = PropScatter.Rocks(field, seed, rockMeshes.Length, 60);

@@ -15,6 +15,7 @@ public static class PropScatter
     public static List<Placement>[] Trees(TerrainHeightField field, int seed, int kinds, int count)
     {
         var random = new RandomState(seed ^ 0x7EE5);
+        var groves = new ValueNoise(seed + 505);
         var lists = new List<Placement>[kinds];
         for (int k = 0; k < kinds; k++) lists[k] = [];
         var taken = new List<Vector2>(count);
@@ -22,8 +23,10 @@ public static class PropScatter
         {
             var p = new Vector2(random.Range(LakeLayout.TerrainMin.X + 2f, LakeLayout.TerrainMax.X - 2f), random.Range(LakeLayout.TerrainMin.Y + 2f, LakeLayout.TerrainMax.Y - 2f));
             float shore = field.Lake.Shore.SignedDistance(p);
-            // Sparse by the water, dense farther out; a clear wedge north of the start keeps the lake in view.
-            float density = Mathf.InverseLerp(6f, 60f, shore) * 0.6f + 0.4f;
+            // Groves, thickest on the banks a little back from the water; a clear wedge north of the start keeps the lake in view.
+            float grove = Mathf.InverseLerp(0.45f, 0.65f, groves.Fractal(p.X, p.Y, 45f, 2));
+            float bank = shore is > 8f and < 40f ? 0.35f : 0f;
+            float density = 0.12f + 0.6f * grove + bank;
             if (shore < 5f || random.value > density || !IsFree(p, 2.5f) || InView(p)) continue;
             if (TooClose(taken, p, 5f)) continue;
             taken.Add(p);

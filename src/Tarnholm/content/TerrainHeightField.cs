@@ -61,8 +61,10 @@ public sealed class TerrainHeightField
     /// <summary>Hills between 5 and 9 m, eased down to the village flat by the lake's south bank.</summary>
     float Land(Vector2 p)
     {
-        float n = hills.Fractal(p.X, p.Y, 85f, 4);
-        float h = 5f + 4f * Mathf.InverseLerp(0.22f, 0.78f, n);
+        float n = hills.Fractal(p.X, p.Y, 48f, 4);
+        // The land climbs away from the lake, so hills close the view around the water.
+        float bowl = Mathf.InverseLerp(45f, 150f, Vector2.Distance(p, LakeLayout.LakeCentre));
+        float h = 5f + 4f * Mathf.InverseLerp(0.2f, 0.85f, 0.6f * n + 0.45f * bowl);
         float village = 1f - Smooth((Vector2.Distance(p, VillageCentre) - 20f) / 28f);
         h = Mathf.LerpUnclamped(h, VillageHeight + 0.25f * (n - 0.5f), village);
         float path = LakeLayout.DistanceToPath(p);
