@@ -56,14 +56,14 @@ public sealed class UiDriver(HeadlessHost host)
     /// <summary>Moves the pointer onto the widget's centre without pressing.</summary>
     public void MoveTo(string name) => host.Input.MovePointer(CenterOf(name));
 
-    /// <summary>True when the named object is active and at least partly on the screen of a live canvas.</summary>
+    /// <summary>True when the named object is active, not faded out by a canvas group, and at least partly on the screen of a live canvas.</summary>
     public bool IsVisible(string name)
     {
         var rt = FindRect(name, required: false);
         if (rt is null || rt.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true }) return false;
         var r = rt.screenRect;
         var screen = host.World.GetSystem<RenderSystem>().ScreenSize;
-        return rt.onScreen && r.width > 0 && r.height > 0 && r.x < screen.X && r.y < screen.Y && r.x + r.width > 0 && r.y + r.height > 0;
+        return rt.onScreen && rt.groupAlpha > 0.01f && r.width > 0 && r.height > 0 && r.x < screen.X && r.y < screen.Y && r.x + r.width > 0 && r.y + r.height > 0;
     }
 
     /// <summary>Where the named widget lies on the screen, in window pixels.</summary>

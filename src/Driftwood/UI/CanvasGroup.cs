@@ -3,7 +3,7 @@ namespace Driftwood.UI;
 /// <summary>Fades, locks or lets clicks through everything below it at once.</summary>
 public sealed class CanvasGroup : Behaviour
 {
-    float alphaValue = 1f;
+    [Serialized] float alphaValue = 1f;
 
     /// <summary>Multiplies the alpha of every graphic below, nested groups included.</summary>
     public float alpha

@@ -66,7 +66,11 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
                     break;
             }
         }
-        node.onScreen = ToScreen(node.CanvasRect, out node.screenRectValue);
+        if (node != frame || isRoot)
+        {
+            node.onScreen = ToScreen(node.CanvasRect, out node.screenRectValue);
+            node.groupAlpha = alpha;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -93,7 +97,7 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
         drawn.Add(new DrawnGraphic { graphic = g, screen = screen, hittable = g.raycastTarget && blocks });
         if (list is null) return;
         var c = g.color * g.tint;
-        c = c with { a = c.a * alpha };
+        c = new Color(Mathf.Clamp01(c.r), Mathf.Clamp01(c.g), Mathf.Clamp01(c.b), Mathf.Clamp01(c.a) * alpha);
         if (c.a <= 0.002f) return;
         var canvasRect = node.CanvasRect;
         float pixelsPerUnit = canvasRect.height > 0 ? screen.height / canvasRect.height : scale;

@@ -7,9 +7,9 @@ public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Children in cells of one size, filled row by row from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    Vector2 cellSizeValue = new(100), spacingValue;
-    GridConstraint constraintValue;
-    int constraintCountValue = 2;
+    [Serialized] Vector2 cellSizeValue = new(100), spacingValue;
+    [Serialized] GridConstraint constraintValue;
+    [Serialized] int constraintCountValue = 2;
 
     public Vector2 cellSize { get => cellSizeValue; set { cellSizeValue = value; SettingsChanged(); } }
     public Vector2 spacing { get => spacingValue; set { spacingValue = value; SettingsChanged(); } }

@@ -3,8 +3,8 @@ namespace Driftwood.UI;
 /// <summary>Children in a row or a column with spacing; sizes are the children's own unless the group controls them.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    float spacingValue;
-    bool controlWidth, controlHeight, expandWidth, expandHeight;
+    [Serialized] float spacingValue;
+    [Serialized] bool controlWidth, controlHeight, expandWidth, expandHeight;
 
     public float spacing { get => spacingValue; set { spacingValue = value; SettingsChanged(); } }
 

@@ -7,7 +7,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>A coloured rectangle, a rounded panel or a sprite; filled images show a part of themselves, as gauges do.</summary>
 public sealed class Image : Graphic
 {
-    float fillAmountValue = 1f;
+    [Serialized] float fillAmountValue = 1f;
 
     public Sprite? sprite;
 

@@ -20,8 +20,8 @@ public abstract class LayoutGroup : Behaviour
     int seenStamp = -1, seenSettings = -1, seenChildren = -1;
     int settingsVersion;
 
-    RectOffset paddingValue;
-    TextAlign childAlignmentValue = TextAlign.UpperLeft;
+    [Serialized] RectOffset paddingValue;
+    [Serialized] TextAlign childAlignmentValue = TextAlign.UpperLeft;
 
     public RectOffset padding { get => paddingValue; set { paddingValue = value; settingsVersion++; } }
     public TextAlign childAlignment { get => childAlignmentValue; set { childAlignmentValue = value; settingsVersion++; } }

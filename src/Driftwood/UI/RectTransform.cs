@@ -9,8 +9,8 @@ namespace Driftwood.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    Vector2 anchorMinValue = new(0.5f), anchorMaxValue = new(0.5f), pivotValue = new(0.5f);
-    Vector2 anchoredPositionValue, sizeDeltaValue = new(100f);
+    [Serialized] Vector2 anchorMinValue = new(0.5f), anchorMaxValue = new(0.5f), pivotValue = new(0.5f);
+    [Serialized] Vector2 anchoredPositionValue, sizeDeltaValue = new(100f);
 
     /// <summary>Counts changes of the values above, so layout reruns only when something changed.</summary>
     public int version { get; private set; }
@@ -21,6 +21,7 @@ public sealed class RectTransform : Component
     internal int stamp, seenVersion = -1, seenTransformVersion = -1, seenParentStamp = -1;
     internal UiRect screenRectValue;
     internal bool onScreen;
+    internal float groupAlpha = 1f;
 
     public Vector2 anchorMin { get => anchorMinValue; set => Set(ref anchorMinValue, value); }
     public Vector2 anchorMax { get => anchorMaxValue; set => Set(ref anchorMaxValue, value); }

@@ -5,8 +5,8 @@ namespace Driftwood.UI;
 /// <summary>A value between a minimum and a maximum, set by pressing or dragging along it (left to right).</summary>
 public sealed class Slider : Selectable, IDragHandler
 {
-    float minValueField, maxValueField = 1f, valueField;
-    bool wholeNumbersField;
+    [Serialized] float minValueField, maxValueField = 1f, valueField;
+    [Serialized] bool wholeNumbersField;
 
     /// <summary>Stretched from the left to the value's position.</summary>
     public RectTransform? fillRect;

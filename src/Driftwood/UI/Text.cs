@@ -9,6 +9,13 @@ public sealed class Text : Graphic
     public float fontSize = 32f;
     public TextAlign alignment = TextAlign.MiddleCenter;
 
+    /// <summary>A line wider than the rectangle is drawn smaller until it fits, rather than spilling out.</summary>
+    public bool shrinkToFit = true;
+
+    // The last fit, kept until the text, the size or the width changes, so a frame measures nothing.
+    string? fitText;
+    float fitFontSize, fitWidth, fitScale = 1f;
+
     public Text() => raycastTarget = false;
 
     /// <summary>The size the text needs, in canvas units, as the renderer will draw it.</summary>
@@ -17,6 +24,19 @@ public sealed class Text : Graphic
     internal override void Draw(ScreenDrawList list, in UiRect r, Color c, float pixelsPerUnit)
     {
         if (string.IsNullOrEmpty(text)) return;
-        list.Text(r.x, r.y, r.width, r.height, text, fontSize * pixelsPerUnit, c, alignment);
+        float size = fontSize * pixelsPerUnit;
+        if (shrinkToFit && pixelsPerUnit > 0) size *= FitScale(r.width / pixelsPerUnit);
+        list.Text(r.x, r.y, r.width, r.height, text, size, c, alignment);
+    }
+
+    float FitScale(float width)
+    {
+        if (ReferenceEquals(text, fitText) && fontSize == fitFontSize && width == fitWidth) return fitScale;
+        fitText = text;
+        fitFontSize = fontSize;
+        fitWidth = width;
+        float needed = preferredSize.X;
+        fitScale = needed > width && needed > 0 ? width / needed : 1f;
+        return fitScale;
     }
 }

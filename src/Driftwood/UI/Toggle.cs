@@ -3,7 +3,7 @@ namespace Driftwood.UI;
 /// <summary>An on/off switch: a click flips it; its check graphic shows while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    bool isOnValue;
+    [Serialized] bool isOnValue;
 
     /// <summary>Shown while on, hidden while off.</summary>
     public Graphic? graphic;

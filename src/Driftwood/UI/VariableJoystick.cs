@@ -44,7 +44,12 @@ public sealed class VariableJoystick : Behaviour, IPointerDownHandler, IDragHand
     {
         dragging = true;
         if (joystickType == JoystickType.Floating && background is not null)
+        {
+            // The base comes under the finger: the stick starts centred.
             background.anchoredPosition += ScreenToCanvas(e.position - background.screenRect.center);
+            dragInput = Vector2.Zero;
+            return;
+        }
         OnDrag(e);
     }
 

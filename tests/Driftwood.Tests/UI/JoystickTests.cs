@@ -67,6 +67,29 @@ public class JoystickTests
     }
 
     [Fact]
+    public void A_floating_stick_starts_where_the_press_lands_and_returns_on_release()
+    {
+        var (f, stick) = Stick();
+        using var _ = f;
+        stick.joystickType = JoystickType.Floating;
+        f.Host.Step();
+        var rest = stick.background!.anchoredPosition;
+        // The touch area is 320 wide: press 120 pixels right of the base's centre.
+        f.Host.Input.MovePointer(new Vector2(1080, 540));
+        f.Host.Step();
+        f.Host.Input.HoldButton();
+        f.Host.Step(2);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        Assert.Equal(rest + new Vector2(120, 0), stick.background.anchoredPosition, new Vector2Comparer());
+
+        f.Host.Input.MovePointer(new Vector2(1080, 490));
+        f.Host.Step(2);
+        Assert.Equal(new Vector2(0, 0.5f), stick.Direction, new Vector2Comparer());
+        f.Host.Ui.Release();
+        Assert.Equal(rest, stick.background.anchoredPosition);
+    }
+
+    [Fact]
     public void A_press_on_the_joystick_counts_as_over_the_interface()
     {
         var (f, _) = Stick();

@@ -160,4 +160,26 @@ public class PointerEventTests
         Assert.Equal(["fish", "after"], clicks);
         Assert.Contains(f.Host.Log.Lines, l => l.Contains("boom"));
     }
+
+    sealed class HoldTimer : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public bool down;
+        public float held;
+        public readonly List<float> releasedAfter = new();
+        public void OnPointerDown(PointerEventData e) => down = true;
+        public void OnPointerUp(PointerEventData e) { down = false; releasedAfter.Add(held); held = 0; }
+        public override void Update() { if (down) held += Time.deltaTime; }
+    }
+
+    [Fact]
+    public void Holding_a_widget_keeps_it_pressed_over_real_frames_until_released()
+    {
+        using var f = new UiFixture();
+        var image = UiBuilder.Panel(f.Root, "Reel_Button", Anchors.Center, Vector2.Zero, new Vector2(200, 200));
+        var timer = image.gameObject.AddComponent<HoldTimer>();
+        f.Host.Ui.Hold("Reel_Button", 0.5f);
+        Assert.Single(timer.releasedAfter);
+        Assert.InRange(timer.releasedAfter[0], 0.5f, 0.5f + 3f / 60f);
+        Assert.False(timer.down);
+    }
 }
