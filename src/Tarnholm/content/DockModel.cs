@@ -23,6 +23,8 @@ public static class DockModel
             var wood = MeshBuilder.Shade(Palette.Plank, shade);
             b.Box(new Vector3(0, -Thickness * 0.5f, z), new Vector3(LakeLayout.DockWidth, Thickness, pitch - Gap), MeshBuilder.Shade(wood, 0.85f), wood);
         }
+        // A dark board just under the planks shows in their gaps and keeps a ground ray from falling through.
+        b.Box(new Vector3(0, -0.036f, length * 0.5f), new Vector3(LakeLayout.DockWidth - 0.04f, 0.06f, length - 0.02f), Palette.WetWood);
         foreach (float x in new[] { -half + 0.3f, half - 0.3f })
             b.Box(new Vector3(x, -Thickness - 0.09f, length * 0.5f), new Vector3(0.14f, 0.18f, length), Palette.PlankDark);
 

@@ -3,18 +3,21 @@ using Driftwood;
 
 namespace Tarnholm.Content;
 
-/// <summary>Puts the lake's assets into the current scene: one object per chunk and per placement, meshes shared.</summary>
+/// <summary>
+/// Puts the lake's assets into the current scene: one object per chunk and per placement, meshes shared.
+/// The ground and every solid prop collide through their own triangles; water and reeds do not.
+/// </summary>
 public static class LakeScenePlacer
 {
-    public static GameObject PlaceLake(LakeAssets lake)
+    public static GameObject PlaceLake(LakeAssets lake, bool colliders = true)
     {
         var root = new GameObject("Lake");
         foreach (var chunk in lake.terrainChunks)
-            Place(chunk.mesh.name, chunk.mesh, lake.groundMaterial, new Placement(Vector3.Zero, 0f), root);
-        Place("Water", lake.water, lake.waterMaterial, new Placement(Vector3.Zero, 0f), root);
+            Place(chunk.mesh.name, chunk.mesh, lake.groundMaterial, new Placement(Vector3.Zero, 0f), root, colliders);
+        Place("Water", lake.water, lake.waterMaterial, new Placement(Vector3.Zero, 0f), root, false);
         foreach (var kind in lake.props)
             foreach (var place in kind.placements)
-                Place(kind.name, kind.mesh, kind.material, place, root);
+                Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.name != "Reeds");
         return root;
     }
 
@@ -43,7 +46,7 @@ public static class LakeScenePlacer
         return root;
     }
 
-    static void Place(string name, Mesh mesh, Material material, Placement place, GameObject parent)
+    static void Place(string name, Mesh mesh, Material material, Placement place, GameObject parent, bool solid)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
@@ -53,5 +56,6 @@ public static class LakeScenePlacer
         var r = go.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.material = material;
+        if (solid) go.AddComponent<MeshCollider>().sharedMesh = mesh;
     }
 }
