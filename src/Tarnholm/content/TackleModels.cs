@@ -79,13 +79,14 @@ public static class TackleModels
     public static Mesh WormBody()
     {
         var b = new MeshBuilder();
-        const int segments = 7;
+        // Overlapping rings read as one soft body rather than beads.
+        const int segments = 9;
         for (int i = 0; i < segments; i++)
         {
             float t = i / (segments - 1f);
             var centre = new Vector3(0.015f * MathF.Sin(t * MathF.Tau), 0.008f, (t - 0.5f) * 0.1f);
-            float r = 0.006f + 0.003f * MathF.Sin(t * MathF.PI);
-            b.Ellipsoid(centre, new Vector3(r, r, r * 1.5f), 3, 5, MeshBuilder.Shade(Worm, 0.9f + 0.1f * (i % 2)));
+            float r = 0.005f + 0.003f * MathF.Sin(t * MathF.PI);
+            b.Ellipsoid(centre, new Vector3(r, r, 0.0105f), 3, 5, MeshBuilder.Shade(Worm, 0.9f + 0.1f * (i % 2)));
         }
         return b.ToMesh("Worm");
     }
