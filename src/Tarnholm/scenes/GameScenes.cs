@@ -7,9 +7,14 @@ public static class GameScenes
 {
     public const string DefaultScene = PlaceholderScene.SceneName;
 
-    public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Register(new PlaceholderScene())
-        .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
-        .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
-        .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog()
+            .Register(new PlaceholderScene())
+            .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
+            .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
+            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+        foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
+        return catalog;
+    }
 }
