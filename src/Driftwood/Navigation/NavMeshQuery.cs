@@ -130,8 +130,8 @@ internal sealed class NavMeshQuery
 
         path.Add(start);
         Vector3 apex = start, left = start, right = start;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0, budget = 4 * length + 16;
-        // Every restart moves the apex on; the budget only guards against a mesh too broken for that.
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0, budget = length * (length + 1) + 16;
+        // Every restart moves the apex on, so a pass ends within length² steps; the budget guards a broken mesh.
         for (int i = 1; i <= length && --budget > 0; i++)
         {
             var l = portalLeft[i];
