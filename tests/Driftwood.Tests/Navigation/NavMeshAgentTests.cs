@@ -133,6 +133,42 @@ public class NavMeshAgentTests
         Assert.False(agent.pathPending);
     }
 
+    /// <summary>Pushes its object sideways every frame, as a rigid body driven by an animation would.</summary>
+    sealed class SidePusher : Behaviour
+    {
+        public NavMeshAgent? agent;
+        public int pendingUpdates;
+
+        public override void Update()
+        {
+            if (agent!.pathPending) pendingUpdates++;
+            transform.position += new Vector3(0.02f, 0.05f, 0f);
+        }
+    }
+
+    [Fact]
+    public void An_agent_pushed_by_something_else_follows_the_push_and_keeps_its_path()
+    {
+        using var host = new HeadlessHost();
+        NavMesh.Add(Bake(SquareWithHole()));
+        var agent = Agent(new Vector3(2, 2, 3), a => a.speed = 2f);
+        var pusher = agent.gameObject.AddComponent<SidePusher>();
+        pusher.agent = agent;
+        agent.SetDestination(new Vector3(4, 2, 18));
+
+        for (int frame = 0; frame < 12 * 60; frame++)
+        {
+            host.Step();
+            var p = agent.transform.position;
+            Assert.Equal(2f, p.Y, 4);
+            Assert.False(p.X > 6.001f && p.X < 13.999f && p.Z > 6.001f && p.Z < 13.999f, $"pushed into the hole at {p}");
+        }
+        // Pending only in the first frame, before the agent's first update planned it: pushes never replan.
+        Assert.Equal(1, pusher.pendingUpdates);
+        Assert.True(agent.hasPath);
+        Assert.True(Vector3.Distance(new Vector3(4, 2, 18), agent.transform.position) < 0.3f, $"held at {agent.transform.position}");
+    }
+
     [Fact]
     public void Warp_moves_at_once_and_drops_the_path()
     {
