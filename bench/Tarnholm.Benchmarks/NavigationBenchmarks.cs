@@ -28,7 +28,7 @@ public class NavigationBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var mesh = new NavMeshBuilder().AddTriangles(BumpyFloorWithGaps(52, 0.07, seed: 11)).Bake();
+        var mesh = new NavMeshBuilder().AddTriangles(BumpyFloorWithGaps(54, 0.07, seed: 11)).Bake();
         Console.WriteLine($"// navigation mesh: {mesh.polygonCount} polygons");
         NavMesh.Add(mesh);
         navigation = host.World.GetSystem<NavigationSystem>();
@@ -80,7 +80,7 @@ public class NavigationBenchmarks
     {
         while (true)
         {
-            var p = new Vector3(52f * random.NextSingle(), 0f, 52f * random.NextSingle());
+            var p = new Vector3(54f * random.NextSingle(), 0f, 54f * random.NextSingle());
             if (NavMesh.SamplePosition(p, out var hit, 0.5f, NavMesh.AllAreas)) return hit.position;
         }
     }
@@ -91,7 +91,7 @@ public class NavigationBenchmarks
         var vertices = new Vector3[(cells + 1) * (cells + 1)];
         for (int z = 0; z <= cells; z++)
             for (int x = 0; x <= cells; x++)
-                vertices[z * (cells + 1) + x] = new Vector3(x, 0.3f * MathF.Sin(0.9f * x) * MathF.Cos(0.7f * z) + 0.05f * random.NextSingle(), z);
+                vertices[z * (cells + 1) + x] = new Vector3(x, 0.3f * MathF.Sin(0.9f * x) * MathF.Cos(0.7f * z) + 0.2f * random.NextSingle(), z);
         var indices = new List<int>();
         for (int z = 0; z < cells; z++)
             for (int x = 0; x < cells; x++)
