@@ -37,6 +37,9 @@ public class NavMeshSurfaceTests
         using var host = new HeadlessHost(catalog);
 
         var load = SceneManager.LoadSceneAsync("Pond")!;
+        host.Step();
+        // Frames step faster than the worker bakes: wait for the bake, not for a number of frames.
+        ((IAsyncResult)load.preparation!).AsyncWaitHandle.WaitOne();
         host.StepUntil(() => load.isDone);
         host.Step();
 
