@@ -282,6 +282,29 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void Roaming_agents_never_leave_the_lake_floor()
+    {
+        using var host = new HeadlessHost();
+        var region = Lake();
+        NavMesh.Add(Bake(region));
+        var random = new System.Random(21);
+        var agents = new NavMeshAgent[20];
+        for (int i = 0; i < agents.Length; i++)
+            agents[i] = Agent(NavMeshPathTests.RandomPointIn(region, random), a => { a.speed = 5f; a.acceleration = 20f; });
+
+        for (int frame = 0; frame < 20 * 60; frame++)
+        {
+            foreach (var agent in agents)
+            {
+                if (agent.desiredVelocity.LengthSquared() < 0.01f) agent.SetDestination(NavMeshPathTests.RandomPointIn(region, random));
+                Assert.True(NavMesh.SamplePosition(agent.transform.position, out var hit, 1e-3f, NavMesh.AllAreas) && hit.distance < 1e-3f,
+                    $"frame {frame}: an agent is off the mesh at {agent.transform.position}");
+            }
+            host.Step();
+        }
+    }
+
+    [Fact]
     public void Agents_moving_each_frame_allocate_nothing()
     {
         using var host = new HeadlessHost();
