@@ -71,6 +71,14 @@ public sealed partial class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Waits for background scene preparations to finish, then steps one frame so they can activate.</summary>
+    public void FinishBackgroundLoads()
+    {
+        if (!World.Scenes.WaitForPreparations(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("a background scene preparation did not finish");
+        Step();
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds, failing after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 600)
     {

@@ -1,1 +1,3 @@
-return 0;
+using Tarnholm.Desktop;
+
+return GameRunner.Run(SettingsLoader.Load(args));

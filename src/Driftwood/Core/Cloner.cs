@@ -78,6 +78,7 @@ internal static class Cloner
         {
             case null: return null;
             case EngineObject obj: return map.TryGetValue(obj, out var mapped) ? mapped : obj;
+            case ICloneRemapped own: return own.CloneRemapped(v => CopyValue(v, map));
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);

@@ -1,7 +1,68 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Driftwood;
 
-/// <summary>A collision shape that follows its object's transform.</summary>
+/// <summary>
+/// A collision shape that follows its object's transform. Without a rigid body on its object or above
+/// it, a collider is static: it is found by queries and triggers but never moves by itself.
+/// </summary>
 public abstract class Collider : Behaviour
 {
     public bool isTrigger;
+
+    internal readonly List<RigidBodyShape> shapes = new(1);
+    internal PhysicsSystem? system;
+    internal JBody? body;
+    internal Rigidbody? attached;
+    internal int id;
+    internal int slot = -1;
+    internal int syncedVersion = -1;
+    internal bool built;
+    internal Vector3 placedScale;
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? attachedRigidbody => attached;
+
+    /// <summary>The world-space box around the collider, or an empty box while it is off.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (body is null || shapes.Count == 0) return default;
+            var box = shapes[0].WorldBoundingBox;
+            Vector3 min = box.Min, max = box.Max;
+            for (int i = 1; i < shapes.Count; i++)
+            {
+                box = shapes[i].WorldBoundingBox;
+                min = Vector3.Min(min, box.Min);
+                max = Vector3.Max(max, box.Max);
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    public sealed override void OnEnable() => World.GetSystem<PhysicsSystem>().Add(this);
+
+    public sealed override void OnDisable() => system?.Remove(this);
+
+    /// <summary>Mesh colliders stay static even under a rigid body.</summary>
+    internal virtual bool CanMove => true;
+
+    /// <summary>Makes the shapes for the current parameters; the system places them.</summary>
+    internal abstract void BuildShapes();
+
+    /// <summary>True when a parameter that shapes the collider changed since the last build.</summary>
+    internal abstract bool ShapeOutdated { get; }
+
+    /// <summary>True when a parameter that places the shapes within the body changed since they were placed.</summary>
+    internal virtual bool PlacementOutdated => false;
+
+    /// <summary>
+    /// Places the shapes inside the body, given the collider's local-to-body matrix (scale, and the
+    /// offset from a rigid body higher up).
+    /// </summary>
+    internal abstract void Place(in Matrix4x4 localToBody);
+
 }

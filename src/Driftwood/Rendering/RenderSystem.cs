@@ -10,6 +10,11 @@ public sealed class RenderSystem : EngineSystem
 {
     public readonly List<Camera> cameras = new();
     public readonly List<MeshRenderer> renderers = new();
+    public readonly List<Light> lights = new();
+    public readonly List<LineRenderer> lines = new();
+    public readonly List<ParticleSystem> particles = new();
+
+    public readonly SceneLighting lighting = new();
 
     /// <summary>Screen-space drawing for this frame, filled by the interface before the backend draws.</summary>
     public readonly ScreenDrawList screen = new();
@@ -29,6 +34,18 @@ public sealed class RenderSystem : EngineSystem
     {
         screen.Clear();
         overlay.Clear();
+    }
+
+    /// <summary>The light that stands for the sun: the settings' own, else the first enabled directional light.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            if (lighting.sun is { } s && EngineObject.Exists(s)) return s;
+            for (int i = 0; i < lights.Count; i++)
+                if (lights[i].type == LightType.Directional) return lights[i];
+            return null;
+        }
     }
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>

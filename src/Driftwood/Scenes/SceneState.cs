@@ -106,6 +106,16 @@ internal sealed class SceneState
         return op;
     }
 
+    /// <summary>Blocks until every background preparation has finished (tests and tools; never the game loop).</summary>
+    public bool WaitForPreparations(TimeSpan timeout)
+    {
+        var tasks = new List<Task>();
+        foreach (var op in pending)
+            if (op.preparation is not null) tasks.Add(op.preparation);
+        try { return Task.WaitAll(tasks.ToArray(), timeout); }
+        catch (AggregateException) { return true; }
+    }
+
     Scene? Find(string name)
     {
         foreach (var s in loaded)

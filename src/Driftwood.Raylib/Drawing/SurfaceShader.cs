@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Driftwood.Raylib;
+
+/// <summary>
+/// One program for every material: lit, unlit and water, with sun, ambient and exp² fog. raylib fills
+/// the names it knows (mvp, matModel, matNormal, colDiffuse, texture0); the rest are set here.
+/// </summary>
+sealed class SurfaceShader : IDisposable
+{
+    const string Vs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform int mode;
+        uniform float time;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        void main() {
+            vec3 p = vertexPosition;
+            vec3 w = vec3(matModel * vec4(p, 1.0));
+            if (mode == 2) p.y += 0.03 * sin(w.x * 0.7 + time * 1.3) + 0.025 * sin(w.z * 0.9 - time * 1.1);
+            fragPos = vec3(matModel * vec4(p, 1.0));
+            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    const string Fs = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int mode;            // 0 lit, 1 unlit, 2 water
+        uniform float time;
+        uniform vec3 lightDir;       // the way the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = fragColor * colDiffuse * texture(texture0, fragUv);
+            vec3 rgb = base.rgb;
+            vec3 toSun = -normalize(lightDir);
+            if (mode != 1) {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                if (mode == 2) {
+                    // two slow wave trains bend the normal: the surface shimmers in the sun
+                    vec2 q = fragPos.xz;
+                    float dx = 0.09 * cos(q.x * 1.7 + q.y * 0.4 + time * 1.4) + 0.05 * cos(q.x * 3.1 - time * 2.1);
+                    float dz = 0.09 * cos(q.y * 1.5 - q.x * 0.3 + time * 1.2) + 0.05 * cos(q.y * 2.7 + time * 1.8);
+                    n = normalize(vec3(n.x + dx, n.y, n.z + dz));
+                }
+                float diffuse = max(dot(n, toSun), 0.0);
+                rgb = base.rgb * (ambient + lightColor * diffuse);
+                if (mode == 2) {
+                    vec3 v = normalize(viewPos - fragPos);
+                    float glint = pow(max(dot(reflect(-toSun, n), v), 0.0), 60.0);
+                    float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+                    rgb += lightColor * glint * 0.8 + fogColor * fresnel * 0.35;
+                    base.a = clamp(base.a + fresnel * 0.3 + glint * 0.5, 0.0, 1.0);
+                }
+            }
+            float fd = fogDensity * length(viewPos - fragPos);
+            float fog = clamp(1.0 - exp(-fd * fd), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    public readonly Shader Shader;
+    readonly int mode, time, lightDir, lightColor, ambient, viewPos, fogColor, fogDensity;
+    int currentMode = -1;
+    float sceneFog, currentFog = -1;
+
+    public SurfaceShader()
+    {
+        Shader = LoadShaderFromMemory(Vs, Fs);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile; see the raylib lines in the log");
+        (mode, time, lightDir, lightColor) = (Loc("mode"), Loc("time"), Loc("lightDir"), Loc("lightColor"));
+        (ambient, viewPos, fogColor, fogDensity) = (Loc("ambient"), Loc("viewPos"), Loc("fogColor"), Loc("fogDensity"));
+    }
+
+    int Loc(string name) => GetShaderLocation(Shader, name);
+
+    void Set(int loc, Vector3 v) => SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    /// <summary>Light and fog in raylib's space (already mirrored).</summary>
+    public void SetScene(Vector3 travel, Vector3 light, Vector3 amb, Vector3 fog, float density, float seconds)
+    {
+        Set(lightDir, travel);
+        Set(lightColor, light);
+        Set(ambient, amb);
+        Set(fogColor, fog);
+        sceneFog = density;
+        currentFog = -1;
+        SetFog(true);
+        SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
+    }
+
+    public void SetEye(Vector3 eye) => Set(viewPos, eye);
+
+    public void SetMode(Shading shading)
+    {
+        int m = shading switch { Shading.Unlit => 1, Shading.Water => 2, _ => 0 };
+        if (m == currentMode) return;
+        currentMode = m;
+        SetShaderValue(Shader, mode, m, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Some things (sky props, the interface in the world) stay clear of the fog.</summary>
+    public void SetFog(bool on)
+    {
+        float d = on ? sceneFog : 0f;
+        if (d == currentFog) return;
+        currentFog = d;
+        SetShaderValue(Shader, fogDensity, d, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Driftwood.Raylib;
+
+/// <summary>
+/// Keyboard and mouse from the window. The pointer's delta is dropped on the first frame and on the
+/// frame after the cursor is locked or freed, when raylib reports a jump to or from the centre.
+/// </summary>
+public sealed class RaylibInput(InputState state) : IInputSource
+{
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    bool skipDelta = true;
+    bool locked, hidden;
+
+    public void Sample(InputSnapshot into)
+    {
+        ApplyCursor();
+        var map = KeyMap.ToRaylib;
+        for (int i = 1; i < map.Length; i++) into.keys[i] |= IsKeyDown(map[i]);
+        for (int b = 0; b < Buttons.Length; b++) into.mouseButtons[b] |= IsMouseButtonDown(Buttons[b]);
+        into.mousePosition = GetMousePosition();
+        into.mouseDelta += skipDelta ? Vector2.Zero : GetMouseDelta();
+        skipDelta = false;
+        into.wheel += GetMouseWheelMove();
+        into.pointerInWindow = IsCursorOnScreen() && !locked;
+        into.screenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+    }
+
+    void ApplyCursor()
+    {
+        bool wantLocked = state.lockState == CursorLockMode.Locked;
+        if (wantLocked != locked)
+        {
+            if (wantLocked) DisableCursor();
+            else EnableCursor();
+            locked = wantLocked;
+            hidden = wantLocked;
+            skipDelta = true;
+        }
+        bool wantHidden = wantLocked || !state.cursorVisible;
+        if (wantHidden == hidden) return;
+        if (wantHidden) HideCursor();
+        else ShowCursor();
+        hidden = wantHidden;
+    }
+}

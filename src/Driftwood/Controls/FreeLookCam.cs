@@ -1,0 +1,106 @@
+using System.Numerics;
+using Driftwood.UI;
+
+namespace Driftwood;
+
+/// <summary>
+/// A camera rig that follows a target from behind and above, orbits it while the right mouse button
+/// drags or a touch that began outside the interface drags, and zooms with the wheel. Switched off, it
+/// holds still where it is.
+/// </summary>
+public sealed class FreeLookCam : Behaviour
+{
+    /// <summary>What to follow; when unset, the object tagged "Player".</summary>
+    public Transform? target;
+    public Vector3 pivotOffset = new(0, 1.5f, 0);
+    public float distance = 5f;
+    public float minDistance = 1.5f;
+    public float maxDistance = 15f;
+    /// <summary>Metres of zoom per unit of the wheel axis (0.1 a notch).</summary>
+    public float zoomSpeed = 10f;
+    /// <summary>Degrees of orbit per unit of the mouse axes (a tenth of a pixel).</summary>
+    public float turnSpeed = 3f;
+    public float minPitch = -30f;
+    public float maxPitch = 75f;
+    /// <summary>How quickly the pivot catches up with the target; 0 snaps.</summary>
+    public float followSpeed = 12f;
+    /// <summary>Keeps the camera in front of walls between it and the pivot.</summary>
+    public bool avoidWalls = true;
+    public float wallMargin = 0.2f;
+
+    public float yaw;
+    public float pitch = 15f;
+    Vector3 pivot;
+    bool pivotPlaced;
+    int dragFinger = -1;
+
+    public override void Start()
+    {
+        yaw = transform.eulerAngles.Y;
+        FindTarget();
+    }
+
+    public override void LateUpdate()
+    {
+        if (!FindTarget()) return;
+        ReadOrbit();
+        distance = Math.Clamp(distance - Input.GetAxis("Mouse ScrollWheel") * zoomSpeed, minDistance, maxDistance);
+        pitch = Math.Clamp(pitch, minPitch, maxPitch);
+        Place(Time.deltaTime);
+    }
+
+    public override void OnDisable() => dragFinger = -1;
+
+    bool FindTarget()
+    {
+        if (target is not null && Exists(target)) return true;
+        target = GameObject.FindWithTag("Player")?.transform;
+        pivotPlaced = false;
+        return target is not null;
+    }
+
+    void ReadOrbit()
+    {
+        if (Input.GetMouseButton(1))
+        {
+            yaw += Input.GetAxis("Mouse X") * turnSpeed;
+            pitch -= Input.GetAxis("Mouse Y") * turnSpeed;
+        }
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (dragFinger < 0 && touch.phase == TouchPhase.Began && !EventSystem.current.IsPointerOverGameObject(touch.position))
+                dragFinger = touch.fingerId;
+            if (touch.fingerId != dragFinger) continue;
+            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                dragFinger = -1;
+                continue;
+            }
+            // Screen y grows downward: dragging up tilts the view down onto the target.
+            yaw += touch.deltaPosition.X * 0.1f * turnSpeed;
+            pitch += touch.deltaPosition.Y * 0.1f * turnSpeed;
+        }
+        if (dragFinger >= 0 && !HasTouch(dragFinger)) dragFinger = -1;
+    }
+
+    static bool HasTouch(int finger)
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).fingerId == finger) return true;
+        return false;
+    }
+
+    void Place(float dt)
+    {
+        var goal = target!.position + pivotOffset;
+        pivot = !pivotPlaced || followSpeed <= 0f ? goal : Vector3.Lerp(pivot, goal, 1f - MathF.Exp(-followSpeed * dt));
+        pivotPlaced = true;
+        var rotation = Rotation.Euler(pitch, yaw, 0f);
+        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        float reach = distance;
+        if (avoidWalls && Physics.SphereCast(pivot, wallMargin, back, out var hit, distance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            reach = MathF.Max(hit.distance, 0f);
+        transform.SetPositionAndRotation(pivot + back * reach, rotation);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Driftwood;
+
+/// <summary>
+/// Static triangles, such as terrain. A ray finds a triangle only from its front, the side its clockwise
+/// winding faces; sphere casts and triggers meet it from both sides.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    public Mesh? sharedMesh;
+    [Serialized] Vector3[]? ownVertices;
+    [Serialized] int[]? ownIndices;
+    [Serialized] bool trianglesChanged;
+    Mesh? builtMesh;
+    int builtMeshVersion = -1;
+    Vector3 builtScale;
+
+    /// <summary>Uses these triangles instead of a mesh (three indices a triangle).</summary>
+    public void SetTriangles(Vector3[] vertices, int[] indices)
+    {
+        ownVertices = vertices;
+        ownIndices = indices;
+        sharedMesh = null;
+        trianglesChanged = true;
+    }
+
+    internal override bool CanMove => false;
+
+    internal override bool ShapeOutdated =>
+        trianglesChanged || sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
+
+    internal override void BuildShapes()
+    {
+        shapes.Clear();
+        builtMesh = sharedMesh;
+        builtMeshVersion = sharedMesh?.version ?? -1;
+        trianglesChanged = false;
+        builtScale = placedScale;
+        var vertices = sharedMesh?.vertices ?? ownVertices;
+        var indices = sharedMesh?.triangles ?? ownIndices;
+        if (vertices is null || indices is null || indices.Length < 3) return;
+        var scaled = new Vector3[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++) scaled[i] = vertices[i] * builtScale;
+        var triangles = TriangleMesh.Create<Vector3>(scaled, indices.AsSpan(0, indices.Length - indices.Length % 3), ignoreDegenerated: true);
+        for (int i = 0; i < triangles.Indices.Length; i++) shapes.Add(new ColliderTriangle(this, triangles, i));
+    }
+
+    // Triangles are baked with the object's scale; a change of scale rebuilds them at the next sync.
+    internal override void Place(in Matrix4x4 localToBody) { }
+}

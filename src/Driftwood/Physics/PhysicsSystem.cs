@@ -1,0 +1,275 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Driftwood;
+
+/// <summary>
+/// A world's physics: colliders and rigid bodies over one Jitter world, stepped single-threaded and
+/// deterministically in each fixed step, with trigger events after every step.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    internal readonly JWorld world = new();
+    internal readonly List<Collider> colliders = new(256);
+    internal readonly List<Rigidbody> rigidbodies = new(64);
+    readonly List<Collider> scratch = new(8);
+    internal readonly PhysicsQueries queries;
+    internal readonly TriggerTracker triggers;
+    int nextColliderId;
+    bool disposed;
+
+    public PhysicsSystem()
+    {
+        world.SolveMode = SolveMode.Deterministic;
+        world.BroadPhaseFilter = new TriggerPairFilter();
+        queries = new PhysicsQueries(this);
+        triggers = new TriggerTracker(this);
+    }
+
+    public Vector3 gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
+
+    /// <summary>Whether queries that say UseGlobal report triggers.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    public override void FixedStep(float dt)
+    {
+        SyncTransforms(dt);
+        for (int i = 0; i < rigidbodies.Count; i++) PrepareStep(rigidbodies[i], dt);
+        world.Step(dt, multiThread: false);
+        for (int i = 0; i < rigidbodies.Count; i++) WriteBack(rigidbodies[i]);
+        triggers.Update();
+    }
+
+    // Gravity and forces go straight into the velocity of this step; Jitter's own would act a step late.
+    void PrepareStep(Rigidbody rb, float dt)
+    {
+        rb.ApplySettings(dt);
+        var acceleration = rb.pendingAcceleration;
+        rb.pendingAcceleration = Vector3.Zero;
+        if (rb.isKinematic) return;
+        if (rb.useGravity && rb.body!.IsActive) acceleration += gravity;
+        if (acceleration != Vector3.Zero) rb.body!.Velocity += (Jitter2.LinearMath.JVector)(acceleration * dt);
+    }
+
+    static void WriteBack(Rigidbody rb)
+    {
+        if (rb.isKinematic || !rb.body!.IsActive) return;
+        rb.transform.SetPositionAndRotation(rb.body.Position, rb.body.Orientation);
+        rb.syncedVersion = rb.transform.version;
+        // Moving with the body does not move a collider within it.
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++) list[i].syncedVersion = list[i].transform.version;
+    }
+
+    /// <summary>Brings every body whose transform changed since the last look to its transform.</summary>
+    public void SyncTransforms() => SyncTransforms(0f);
+
+    /// <summary>
+    /// With a step ahead, kinematic bodies are driven by velocity so that they end the step on their
+    /// transforms: the step moves them in the tree in one pass, and they push dynamic bodies properly.
+    /// </summary>
+    void SyncTransforms(float stepAhead)
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var t = rb.transform;
+            if (t.version == rb.syncedVersion)
+            {
+                if (rb.driven) StopDriving(rb);
+                continue;
+            }
+            rb.syncedVersion = t.version;
+            if (rb.isKinematic && stepAhead > 0f) Drive(rb, t, stepAhead);
+            else
+            {
+                if (rb.driven) StopDriving(rb);
+                MoveBody(rb.body!, t);
+                if (!rb.isKinematic) rb.body!.SetActivationState(true);
+            }
+            // A collider on the body's own object keeps its place within the body unless its scale changed.
+            var list = rb.colliders;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated && !c.PlacementOutdated) continue;
+            Sync(c);
+        }
+    }
+
+    static void Drive(Rigidbody rb, Transform t, float dt)
+    {
+        var body = rb.body!;
+        var rotation = t.rotation;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        body.Velocity = (Jitter2.LinearMath.JVector)((t.position - (Vector3)body.Position) / dt);
+        rb.driven = true;
+    }
+
+    static void StopDriving(Rigidbody rb)
+    {
+        rb.body!.Velocity = Jitter2.LinearMath.JVector.Zero;
+        rb.driven = false;
+    }
+
+    /// <summary>Each pose write refreshes the body's shapes in the tree, so write only what changed.</summary>
+    static void MoveBody(JBody body, Transform t)
+    {
+        var rotation = t.rotation;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        body.Position = t.position;
+    }
+
+    void Sync(Collider c)
+    {
+        c.syncedVersion = c.transform.version;
+        var body = c.body!;
+        var placement = LocalToBody(c);
+        c.Place(placement);
+        if (c.ShapeOutdated)
+        {
+            var rb = c.attached;
+            Detach(c);
+            Attach(c, rb);
+            return;
+        }
+        // Writing the pose refreshes the shapes' boxes in the tree after a change of placement.
+        if (c.attached is null) MoveBody(body, c.transform);
+        else body.Position = body.Position;
+    }
+
+    static Matrix4x4 LocalToBody(Collider c)
+    {
+        var owner = c.attached?.transform ?? c.transform;
+        var s = c.transform.lossyScale;
+        c.placedScale = s;
+        if (owner == c.transform) return Matrix4x4.CreateScale(s);
+        var pose = Matrix4x4.CreateFromQuaternion(owner.rotation) * Matrix4x4.CreateTranslation(owner.position);
+        Matrix4x4.Invert(pose, out var inverse);
+        return c.transform.localToWorldMatrix * inverse;
+    }
+
+    // ---- registration ----
+
+    internal void Add(Collider c)
+    {
+        if (c.system is not null || disposed) return;
+        c.system = this;
+        c.id = ++nextColliderId;
+        c.slot = colliders.Count;
+        colliders.Add(c);
+        var rb = c.CanMove ? c.GetComponentInParent<Rigidbody>() : null;
+        Attach(c, rb is { body: not null } ? rb : null);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.system != this || disposed) return;
+        Detach(c);
+        int last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[c.slot] = moved;
+        moved.slot = c.slot;
+        colliders.RemoveAt(last);
+        c.slot = -1;
+        c.system = null;
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.system is not null || disposed) return;
+        rb.system = this;
+        rb.CreateBody(world);
+        rb.slot = rigidbodies.Count;
+        rigidbodies.Add(rb);
+        // Colliders that were static until now join the body.
+        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.system != this || c.attached is not null || !c.CanMove) continue;
+            Detach(c);
+            Attach(c, rb);
+        }
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.system != this || disposed) return;
+        scratch.AddRange(rb.colliders);
+        foreach (var c in scratch)
+        {
+            Detach(c);
+            Attach(c, null);
+        }
+        scratch.Clear();
+        world.Remove(rb.body!);
+        rb.body = null;
+        int last = rigidbodies.Count - 1;
+        var moved = rigidbodies[last];
+        rigidbodies[rb.slot] = moved;
+        moved.slot = rb.slot;
+        rigidbodies.RemoveAt(last);
+        rb.slot = -1;
+        rb.system = null;
+    }
+
+    void Attach(Collider c, Rigidbody? rb)
+    {
+        c.attached = rb;
+        var placement = LocalToBody(c);
+        c.Place(placement);
+        if (!c.built || c.ShapeOutdated)
+        {
+            c.BuildShapes();
+            c.built = true;
+        }
+        c.Place(placement);
+        c.syncedVersion = c.transform.version;
+        if (rb is null)
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = c;
+            body.Position = c.transform.position;
+            body.Orientation = c.transform.rotation;
+            if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            c.body = body;
+            return;
+        }
+        c.body = rb.body;
+        if (c.shapes.Count > 0) rb.body!.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        rb.colliders.Add(c);
+        rb.MassChanged();
+    }
+
+    void Detach(Collider c)
+    {
+        var body = c.body;
+        if (body is null) return;
+        if (c.attached is null) world.Remove(body);
+        else
+        {
+            if (c.shapes.Count > 0) body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+            c.attached.colliders.Remove(c);
+            c.attached.MassChanged();
+        }
+        c.body = null;
+        c.attached = null;
+    }
+
+    // The Jitter world holds unmanaged memory; after it is gone, late registrations are ignored.
+    public override void Dispose()
+    {
+        disposed = true;
+        world.Dispose();
+    }
+}

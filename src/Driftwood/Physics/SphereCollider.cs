@@ -1,0 +1,18 @@
+using Jitter2.Collision.Shapes;
+
+namespace Driftwood;
+
+/// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>.</summary>
+public sealed class SphereCollider : ConvexCollider
+{
+    public float radius = 0.5f;
+    float builtRadius;
+
+    internal override RigidBodyShape CreateInner()
+    {
+        builtRadius = radius;
+        return new SphereShape(MathF.Max(MathF.Abs(radius), 1e-4f));
+    }
+
+    internal override bool ShapeOutdated => radius != builtRadius;
+}

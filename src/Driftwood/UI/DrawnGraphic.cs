@@ -1,0 +1,9 @@
+namespace Driftwood.UI;
+
+/// <summary>A graphic as it was drawn last: where, and whether the pointer can hit it.</summary>
+internal struct DrawnGraphic
+{
+    public Graphic graphic;
+    public UiRect screen;
+    public bool hittable;
+}

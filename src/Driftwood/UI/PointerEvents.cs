@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Driftwood.UI;
+
+public enum PointerButton { Left, Right, Middle }
+
+/// <summary>One pointer's event: where it is, which button, and how far it moved this frame (window pixels).</summary>
+public sealed class PointerEventData
+{
+    /// <summary>−1 for the mouse, else the finger's id.</summary>
+    public int pointerId { get; internal set; }
+    public Vector2 position { get; internal set; }
+    public Vector2 delta { get; internal set; }
+    public Vector2 pressPosition { get; internal set; }
+    public PointerButton button { get; internal set; }
+
+    /// <summary>The object under the pointer when it went down, or null.</summary>
+    public GameObject? pointerPress { get; internal set; }
+
+    /// <summary>The object the pointer is over now, or null.</summary>
+    public GameObject? pointerEnter { get; internal set; }
+
+    public bool dragging { get; internal set; }
+}
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }
+
+/// <summary>Pressed and released over the same object.</summary>
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }
+
+/// <summary>Each frame the pointer moves while held after pressing on this object.</summary>
+public interface IDragHandler { void OnDrag(PointerEventData eventData); }

@@ -1,0 +1,52 @@
+using Driftwood;
+using Driftwood.Raylib;
+
+namespace Tarnholm.Desktop;
+
+/// <summary>
+/// The one place where the desktop's devices join a world: the window, the presenter that draws it,
+/// and keyboard and mouse. Other device systems (sound) are added here too.
+/// </summary>
+public sealed class DesktopBackend : IDisposable
+{
+    DesktopBackend(GameWindow window, Presenter presenter)
+    {
+        Window = window;
+        Presenter = presenter;
+    }
+
+    public GameWindow Window { get; }
+    public Presenter Presenter { get; }
+
+    /// <summary>Opens the window and joins the devices to <paramref name="world"/>; null when no window can be opened.</summary>
+    public static DesktopBackend? Attach(World world, GameSettings settings)
+    {
+        var window = GameWindow.Open("Tarnholm", settings.Width, settings.Height, settings.TargetFps, settings.VSync, world.LogHub);
+        if (window is null) return null;
+        var presenter = new Presenter(world.LogHub, settings.Font);
+        world.AddSystem(presenter);
+        world.AddSystem(new FrameRateOverlay());
+        var rs = world.GetSystem<RenderSystem>();
+        rs.TextMeasurer = presenter.Font;
+        rs.ScreenSize = window.Size;
+        world.Input.Source = new RaylibInput(world.Input);
+        // the world's audio system owns the device from here and closes it with the world
+        RaylibAudioDevice.Attach(world);
+        return new DesktopBackend(window, presenter);
+    }
+
+    /// <summary>Before each frame: fullscreen key, and follow the window's size.</summary>
+    public void BeforeFrame(World world)
+    {
+        Window.HandleFullscreenKey();
+        if (Window.Resized || world.GetSystem<RenderSystem>().ScreenSize != Window.Size)
+            world.GetSystem<RenderSystem>().ScreenSize = Window.Size;
+    }
+
+    /// <summary>GPU resources go before the window that holds them.</summary>
+    public void Dispose()
+    {
+        Presenter.Dispose();
+        Window.Dispose();
+    }
+}

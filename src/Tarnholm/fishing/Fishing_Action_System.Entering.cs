@@ -1,0 +1,91 @@
+using System.Collections;
+
+/// <summary>Switching fishing mode on, cancelling at the water and going back to the fishing menu.</summary>
+public partial class Fishing_Action_System
+{
+    public void Start_Fishing()
+    {
+        Show(Leave_Fishing_Button);
+        Hide(Start_Fishing_Button);
+        Hide(Fishing_Start_System_Camera);
+        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
+        Player = Player_Rig.Find_By_Tag(Player, "Player");
+        if (!Exists(Progress_Menu)) Progress_Menu = GameObject.FindWithTag("Level_System");
+        Player_Animator?.Play("Walk_W_Fishing_Rod");
+        if (!KeyValueStore.HasKey(Saved_Keys.Fishing_Near_Hint_Dismissed))
+        {
+            Open_Start_Warning_Window();
+            Cursor.lockState = CursorLockMode.None;
+            Cursor.visible = true;
+        }
+        var spot = GameObject.FindWithTag("Fishing_Area");
+        if (spot is not null)
+        {
+            if (!Exists(Fishing_Area)) Fishing_Area = spot;
+            Fishing_Area!.GetComponent<Fishing_Area>()?.Find_Fishing_Action_System();
+        }
+        var swim = GameObject.FindWithTag("Fish_Swim_Area");
+        if (swim is not null)
+        {
+            if (!Exists(Fish_Swim_Area)) Fish_Swim_Area = swim;
+            Fish_Swim_Area!.GetComponent<Fish_Swim_Area>()?.Find_Fishing_Action_System();
+        }
+    }
+
+    public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
+
+    public void Close_Start_Warning_Window()
+    {
+        if (Exists(Do_Not_Show_Again_Toogle) && Do_Not_Show_Again_Toogle!.isOn)
+            KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
+        Warning_Window.Play_Close(Start_Warning_Window);
+        StartCoroutine(Disable_Start_Warning_Menu_After_Seconds());
+    }
+
+    IEnumerator Disable_Start_Warning_Menu_After_Seconds()
+    {
+        yield return new WaitForSeconds(1f);
+        Warning_Window.Hide(Start_Warning_Window);
+    }
+
+    public void Back_To_Start_Fishing_System()
+    {
+        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
+        Player = Player_Rig.Find_By_Tag(Player, "Player");
+        Player_Rig.Set_Enabled(Player_Animator, true);
+        Player_Animator?.Play("Walk_W_Fishing_Rod");
+        Fishing_Main_Script?.Check_Catched_Fishes();
+        Hide(Leave_Fishing_Button);
+        Show(Start_Fishing_Button);
+        var pause = Player_Rig.Pause_Toggle(Player);
+        pause?.DisablePauseMenuUI();
+        Player_Rig.Set_Enabled(pause, false);
+        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), false);
+        Player_Rig.Set_Can_Control(Player, false);
+        gameObject.SetActive(false);
+        Show(Start_Fishing_System_Canvas);
+        Show(Fishing_Start_System_Camera);
+    }
+
+    public void Cancel_Fishing()
+    {
+        if (Exists(Main_Camera)) Show(Main_Camera!.gameObject);
+        Float?.Disable_Float_Camera();
+        if (Exists(Fishing_Camera_To_Player)) Hide(Fishing_Camera_To_Player!.gameObject);
+        Show(Fishing_System_Canvas);
+        Hide(While_Fishing_Canvas);
+        Hide(Cancel_Fishing_Button);
+        Hide(Pull_In_Fishing_Line);
+        Hide(Pull_Up_Fishing_Line_Bite);
+        Hide(Pull_Up_Fishing_Line_No_Bite);
+        Enable_Player_Movement();
+        var floater = Float;
+        if (floater is not null) floater.canTellFishBite = false;
+        var animator = Player_Animator;
+        animator?.SetLayerWeight(14, 1f);
+        animator?.Rebind();
+        animator?.Play("Walk_W_Fishing_Rod");
+        Backpack?.Check_Baits();
+        if (Exists(_menuButton)) Show(_menuButton!.gameObject);
+    }
+}

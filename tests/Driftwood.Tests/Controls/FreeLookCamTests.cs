@@ -1,0 +1,120 @@
+using System.Numerics;
+using Driftwood.Testing;
+using Driftwood.UI;
+
+namespace Driftwood.Tests.Controls;
+
+public class FreeLookCamTests
+{
+    static (HeadlessHost host, GameObject player, FreeLookCam rig) Scene()
+    {
+        var host = new HeadlessHost();
+        var player = new GameObject("player") { tag = "Player" };
+        player.transform.position = new Vector3(10, 0, 10);
+        var rig = new GameObject("camera").AddComponent<FreeLookCam>();
+        rig.followSpeed = 0f;
+        host.Input.MovePointer(new Vector2(500, 500));
+        host.Step();
+        return (host, player, rig);
+    }
+
+    static float Yaw(FreeLookCam rig) => rig.transform.eulerAngles.Y;
+
+    [Fact]
+    public void Without_a_target_it_follows_the_player_from_behind_at_its_distance()
+    {
+        var (host, player, rig) = Scene();
+        using var _ = host;
+        var pivot = player.transform.position + rig.pivotOffset;
+        Assert.Equal(rig.distance, Vector3.Distance(pivot, rig.transform.position), 3);
+        Assert.True(Vector3.Dot(rig.transform.forward, pivot - rig.transform.position) > 0.99f * rig.distance);
+        player.transform.position += new Vector3(3, 0, 0);
+        host.Step();
+        Assert.Equal(rig.distance, Vector3.Distance(player.transform.position + rig.pivotOffset, rig.transform.position), 3);
+    }
+
+    [Fact]
+    public void Switched_off_it_holds_still_through_drags_zoom_and_a_moving_player_then_follows_again()
+    {
+        var (host, player, rig) = Scene();
+        using var _ = host;
+        var held = rig.transform.position;
+        var heldRotation = rig.transform.rotation;
+        rig.enabled = false;
+        player.transform.position += new Vector3(0, 0, 5);
+        host.Input.HoldButton(1);
+        host.Input.MovePointer(new Vector2(700, 400));
+        host.Input.Scroll(3);
+        host.Step(3);
+        Assert.Equal(held, rig.transform.position);
+        Assert.Equal(heldRotation, rig.transform.rotation);
+        host.Input.ReleaseButton(1);
+        rig.enabled = true;
+        host.Step();
+        Assert.Equal(rig.distance, Vector3.Distance(player.transform.position + rig.pivotOffset, rig.transform.position), 3);
+    }
+
+    [Fact]
+    public void A_right_button_drag_orbits_and_a_plain_pointer_move_does_not()
+    {
+        var (host, _, rig) = Scene();
+        using var _h = host;
+        float yaw = Yaw(rig);
+        host.Input.MovePointer(new Vector2(600, 500));
+        host.Step();
+        Assert.Equal(yaw, Yaw(rig), 3);
+        host.Input.HoldButton(1);
+        host.Input.MovePointer(new Vector2(700, 500));
+        host.Step();
+        Assert.Equal(Mathf.DeltaAngle(0, yaw + 100 * 0.1f * rig.turnSpeed), Mathf.DeltaAngle(0, Yaw(rig)), 2);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_touch_drag_orbits_only_when_it_began_outside_the_interface(bool overInterface, bool orbits)
+    {
+        var (host, _, rig) = Scene();
+        using var _h = host;
+        if (overInterface)
+        {
+            var canvas = UiBuilder.Canvas("HUD");
+            UiBuilder.Panel(canvas.transform, "Panel", Anchors.Center, Vector2.Zero, new Vector2(1920, 1080));
+            host.Step();
+        }
+        float yaw = Yaw(rig);
+        host.Input.SetTouches(new Touch(3, new Vector2(300, 300), Vector2.Zero, TouchPhase.Began));
+        host.Step();
+        host.Input.SetTouches(new Touch(3, new Vector2(380, 300), new Vector2(80, 0), TouchPhase.Moved));
+        host.Step();
+        Assert.Equal(orbits, MathF.Abs(Mathf.DeltaAngle(yaw, Yaw(rig))) > 10f);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_within_its_limits()
+    {
+        var (host, _, rig) = Scene();
+        using var _h = host;
+        host.Input.Scroll(2);
+        host.Step();
+        Assert.Equal(3f, rig.distance, 3);
+        host.Input.Scroll(10);
+        host.Step();
+        Assert.Equal(rig.minDistance, rig.distance);
+    }
+
+    [Fact]
+    public void A_wall_between_the_player_and_the_camera_pulls_the_camera_in()
+    {
+        var (host, player, rig) = Scene();
+        using var _h = host;
+        var wall = new GameObject("wall");
+        var pivot = player.transform.position + rig.pivotOffset;
+        wall.transform.position = pivot - rig.transform.forward * 2.5f;
+        wall.transform.rotation = rig.transform.rotation;
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 0.2f);
+        host.Step();
+        float reach = Vector3.Distance(pivot, rig.transform.position);
+        Assert.InRange(reach, 2.1f, 2.4f);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Driftwood.Tests.Physics;
+
+public class QueryTests
+{
+    /// <summary>A 20 m square of two triangles at height 0 whose front faces up.</summary>
+    static MeshCollider Ground(Vector3 position, Vector3? scale = null)
+    {
+        var go = new GameObject("ground");
+        go.transform.position = position;
+        go.transform.localScale = scale ?? Vector3.One;
+        var mesh = new Mesh
+        {
+            vertices = [new(-10, 0, -10), new(-10, 0, 10), new(10, 0, 10), new(10, 0, -10)],
+            triangles = [0, 1, 2, 0, 2, 3],
+        };
+        var c = go.AddComponent<MeshCollider>();
+        c.sharedMesh = mesh;
+        return c;
+    }
+
+    static BoxCollider Box(string name, Vector3 position, int layer = 0, bool trigger = false)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = position;
+        var c = go.AddComponent<BoxCollider>();
+        c.isTrigger = trigger;
+        return c;
+    }
+
+    [Fact]
+    public void A_ray_from_above_hits_the_front_of_terrain_and_one_from_below_passes()
+    {
+        using var host = PhysicsFixture.Host();
+        var ground = Ground(new Vector3(0, 2, 0));
+        Assert.True(Driftwood.Physics.Raycast(new Vector3(1.3f, 10, 0.7f), -Vector3.UnitY, out var hit, 100f));
+        Assert.Same(ground, hit.collider);
+        Assert.Same(ground.transform, hit.transform);
+        Assert.Equal(8f, hit.distance, 3);
+        Assert.Equal(2f, hit.point.Y, 3);
+        Assert.Equal(1f, hit.normal.Y, 3);
+        Assert.False(Driftwood.Physics.Raycast(new Vector3(1.3f, -5, 0.7f), Vector3.UnitY, out _, 100f));
+    }
+
+    [Fact]
+    public void A_mesh_collider_follows_its_scale_and_a_later_move()
+    {
+        using var host = PhysicsFixture.Host();
+        var ground = Ground(Vector3.Zero, new Vector3(3, 1, 3));
+        Assert.True(Driftwood.Physics.Raycast(new Vector3(25, 5, 0), -Vector3.UnitY, out _, 10f));
+        ground.transform.position = new Vector3(0, -3, 0);
+        Assert.True(Driftwood.Physics.Raycast(new Vector3(25, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(8f, hit.distance, 3);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Overlay" }, "overlay")]
+    [InlineData(new[] { "Default" }, "near")]
+    [InlineData(new[] { "Water", "Overlay" }, "overlay")]
+    [InlineData(new[] { "UI" }, null)]
+    public void A_ray_sees_only_the_layers_of_its_mask(string[] layers, string? expected)
+    {
+        using var host = PhysicsFixture.Host();
+        Box("near", new Vector3(0, 0, 3));
+        Box("overlay", new Vector3(0, 0, 6), LayerMask.NameToLayer("Overlay"));
+        bool found = Driftwood.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit, 100f, LayerMask.GetMask(layers));
+        Assert.Equal(expected is not null, found);
+        if (found) Assert.Equal(expected, hit.collider.gameObject.name);
+    }
+
+    [Fact]
+    public void The_default_layers_leave_out_ignore_raycast_and_the_distance_limit_holds()
+    {
+        using var host = PhysicsFixture.Host();
+        Box("hidden", new Vector3(0, 0, 3), LayerMask.NameToLayer("Ignore Raycast"));
+        Box("far", new Vector3(0, 0, 50));
+        Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("far", hit.collider.gameObject.name);
+        Assert.False(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 40f));
+        Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, Driftwood.Physics.AllLayers));
+        Assert.Equal("hidden", hit.collider.gameObject.name);
+    }
+
+    [Theory]
+    [InlineData(QueryTriggerInteraction.Collide, true, "zone")]
+    [InlineData(QueryTriggerInteraction.Ignore, true, "wall")]
+    [InlineData(QueryTriggerInteraction.UseGlobal, true, "zone")]
+    [InlineData(QueryTriggerInteraction.UseGlobal, false, "wall")]
+    public void Triggers_answer_a_ray_as_its_trigger_interaction_says(QueryTriggerInteraction interaction, bool globalHits, string expected)
+    {
+        using var host = PhysicsFixture.Host();
+        Driftwood.Physics.queriesHitTriggers = globalHits;
+        Box("zone", new Vector3(0, 0, 3), trigger: true);
+        Box("wall", new Vector3(0, 0, 6));
+        Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, Driftwood.Physics.AllLayers, interaction));
+        Assert.Equal(expected, hit.collider.gameObject.name);
+    }
+
+    [Fact]
+    public void A_ray_starting_inside_a_collider_reports_what_lies_beyond()
+    {
+        using var host = PhysicsFixture.Host();
+        Box("around", Vector3.Zero);
+        Box("beyond", new Vector3(0, 0, 5));
+        Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
+        Assert.Equal("beyond", hit.collider.gameObject.name);
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(1.5f)]
+    public void An_upward_sphere_cast_finds_a_low_ceiling_within_its_reach_ignoring_triggers(float ceilingHeight)
+    {
+        using var host = PhysicsFixture.Host();
+        Ground(Vector3.Zero);
+        var ceiling = Box("ceiling", new Vector3(0, ceilingHeight + 0.5f, 0));
+        ceiling.size = new Vector3(4, 1, 4);
+        Box("cloud", new Vector3(0, 1.2f, 0), trigger: true);
+        // A 0.15 sphere raised 0.15 off the ground, swept up 1.5: it finds the ceiling only when the ceiling is low.
+        bool blocked = Driftwood.Physics.SphereCast(new Vector3(0, 0.15f, 0), 0.15f, Vector3.UnitY, out var hit, 1.5f,
+            Driftwood.Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        Assert.Equal(ceilingHeight < 1.8f, blocked);
+        if (!blocked) return;
+        Assert.Same(ceiling, hit.collider);
+        Assert.Equal(ceilingHeight - 0.3f, hit.distance, 2);
+        Assert.Equal(-1f, hit.normal.Y, 2);
+    }
+
+    [Fact]
+    public void A_sphere_cast_resting_on_the_ground_looks_past_it()
+    {
+        using var host = PhysicsFixture.Host();
+        Ground(Vector3.Zero);
+        Box("shelf", new Vector3(0, 3, 0));
+        Assert.True(Driftwood.Physics.SphereCast(new Vector3(0, 0.2f, 0), 0.2f, Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("shelf", hit.collider.gameObject.name);
+    }
+
+    [Fact]
+    public void Layer_names_map_both_ways()
+    {
+        Assert.Equal(0, LayerMask.NameToLayer("Default"));
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
+        int overlay = LayerMask.NameToLayer("Overlay");
+        Assert.Equal("Overlay", LayerMask.LayerToName(overlay));
+        Assert.Equal((1 << overlay) | 1, LayerMask.GetMask("Overlay", "Default", "Nowhere"));
+    }
+}
