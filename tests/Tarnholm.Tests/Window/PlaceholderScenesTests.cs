@@ -35,11 +35,13 @@ public sealed class PlaceholderScenesTests
 
         var water = rs.renderers.Single(r => r.material?.shading == Shading.Water);
 
-        Assert.Equal(4.263f, water.transform.position.Y, 4);
+        var surface = water.mesh!.bounds;
+        Assert.Equal(4.263f, water.transform.position.Y + surface.min.Y, 4);
+        Assert.Equal(4.263f, water.transform.position.Y + surface.max.Y, 4);
         Assert.NotNull(rs.Sun);
         Assert.NotNull(Camera.main);
         // the camera sees the water in front of it
-        var centre = Camera.main!.WorldToViewportPoint(water.transform.position);
+        var centre = Camera.main!.WorldToViewportPoint(water.transform.position + surface.center);
         Assert.InRange(centre.X, 0, 1);
         Assert.InRange(centre.Y, 0, 1);
         Assert.True(centre.Z > 0);
