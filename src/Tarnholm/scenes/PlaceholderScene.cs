@@ -14,7 +14,7 @@ public sealed class PlaceholderScene : SceneBuilder
     public const string SceneName = "Lake_Placeholder";
     public const float WaterHeight = LakeLayout.WaterHeight;
     /// <summary>On the south bank beside the dock's foot, looking out over the water.</summary>
-    public static readonly Vector2 PlayerStart = new(196.2f, 96.5f);
+    public static readonly Vector2 PlayerStart = new(196.2f, 98.6f);
     static readonly Vector3 SplashAt = new(206f, WaterHeight + 0.02f, 116f);
 
     public override string Name => SceneName;

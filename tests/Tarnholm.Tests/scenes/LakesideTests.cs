@@ -94,4 +94,28 @@ public sealed class LakesideTests
         Assert.Empty(host.Log.Errors);
         Assert.Empty(host.Log.Warnings);
     }
+
+    [Fact]
+    public void The_swim_mesh_keeps_off_the_shore_and_the_holes_and_over_a_bed_below_the_fish()
+    {
+        using var host = Load();
+        var lake = LakeContent.Build();
+        var mesh = NavMesh.CalculateTriangulation();
+        Assert.NotEmpty(mesh.indices);
+
+        float area = 0f;
+        for (int t = 0; t < mesh.indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.vertices[mesh.indices[t]], mesh.vertices[mesh.indices[t + 1]], mesh.vertices[mesh.indices[t + 2]]);
+            area += MathF.Abs(Vector3.Cross(b - a, c - a).Y) * 0.5f;
+            foreach (var p in new[] { a, b, c, (a + b + c) / 3f, (a + b) / 2f })
+            {
+                Assert.True(lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0.5f), $"{p} is within half a metre of the shore or a hole: shore {lake.outline.Shore.SignedDistance(new Vector2(p.X, p.Z)):F2}, holes {string.Join(", ", lake.outline.Holes.Select(h => h.SignedDistance(new Vector2(p.X, p.Z)).ToString("F2")))}");
+                Assert.True(lake.TerrainHeight(p.X, p.Z) < LakeSwimArea.SwimHeight, $"the bed at {p} is above the fish");
+                Assert.Equal(LakeLayout.WaterHeight - 0.6f, p.Y, 3);
+            }
+        }
+        // most of the lake is open to the fish
+        Assert.InRange(area, 1200f, 4000f);
+    }
 }
