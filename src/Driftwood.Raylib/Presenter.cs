@@ -16,11 +16,12 @@ public sealed class Presenter : EngineSystem
     readonly ScreenDrawer screen;
     readonly LogHub log;
     string? pendingShot;
+    bool depthClearMissingLogged;
 
     public Presenter(LogHub log, string? fontPath)
     {
         this.log = log;
-        meshes = new GpuMeshes(log);
+        meshes = new GpuMeshes();
         Font = new TextFont(fontPath, log);
         world3d = new WorldDrawer(meshes, textures);
         screen = new ScreenDrawer(Font, textures);
@@ -37,7 +38,6 @@ public sealed class Presenter : EngineSystem
 
     public int RenderersDrawn => world3d.Drawn;
     public int RenderersCulled => world3d.Culled;
-    public int UploadedMeshes => meshes.Count;
 
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingShot = path;
@@ -50,19 +50,59 @@ public sealed class Presenter : EngineSystem
         BeginDrawing();
         ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
         world3d.BeginFrame(rs, World.Time.time);
-        var cams = rs.cameras;
-        for (int i = 0; i < cams.Count; i++)
+        // A haptic pulse is felt on the desktop as a short shake of the 3D view.
+        var shake = World.FindSystem<HapticsSystem>()?.ShakeOffset ?? System.Numerics.Vector2.Zero;
+        bool shaking = shake != System.Numerics.Vector2.Zero;
+        if (shaking) Rlgl.Viewport((int)shake.X, (int)-shake.Y, GetRenderWidth(), GetRenderHeight());
+        int count = SortByDepth(rs.cameras);
+        for (int i = 0; i < count; i++)
         {
-            var cam = cams[i];
+            var cam = byDepth[i];
             if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(Handedness.ToRaylib(cam.backgroundColor));
-            else if (cam.clearFlags == CameraClearFlags.Skybox && i > 0) ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
+            else if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(rs, cam);
+            else if (cam.clearFlags == CameraClearFlags.Depth && i > 0 && !DepthClear.Clear() && !depthClearMissingLogged)
+            {
+                depthClearMissingLogged = true;
+                log.Write(LogLevel.Warning, "No GL library found to clear depth; overlay cameras draw into the depth of those before");
+            }
             world3d.Draw(rs, cam);
         }
+        if (shaking) Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
         screen.Draw(rs.screen);
         screen.Draw(rs.overlay);
         if (pendingShot is { } path) SaveShot(path);
         EndDrawing();
         if (FramesPresented++ == 0) FirstFrameTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    Camera[] byDepth = new Camera[4];
+
+    // Depth can change after a camera joined the list: order a copy each frame, without garbage.
+    int SortByDepth(List<Camera> cams)
+    {
+        if (byDepth.Length < cams.Count) byDepth = new Camera[cams.Count * 2];
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            int j = i;
+            for (; j > 0 && byDepth[j - 1].depth > c.depth; j--) byDepth[j] = byDepth[j - 1];
+            byDepth[j] = c;
+        }
+        return cams.Count;
+    }
+
+    // The sky fades from its colour overhead to the fog's at the horizon, where distant ground fades too.
+    static void DrawSky(RenderSystem rs, Camera cam)
+    {
+        var l = rs.lighting;
+        var fwd = cam.transform.forward;
+        var flat = new System.Numerics.Vector3(fwd.X, 0, fwd.Z);
+        float horizon = flat.LengthSquared() < 1e-6f ? (fwd.Y > 0 ? rs.ScreenSize.Y : 0)
+            : cam.WorldToScreenPoint(cam.transform.position + System.Numerics.Vector3.Normalize(flat) * 1000f).Y;
+        int w = (int)rs.ScreenSize.X, h = (int)rs.ScreenSize.Y, y = (int)Math.Clamp(horizon, 0, h);
+        var fog = Handedness.ToRaylib(l.fog ? l.fogColor : l.skyColor);
+        ClearBackground(fog);
+        if (y > 0) DrawRectangleGradientV(0, 0, w, y, Handedness.ToRaylib(l.skyColor), fog);
     }
 
     void SaveShot(string path)

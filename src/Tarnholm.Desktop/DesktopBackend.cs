@@ -30,6 +30,10 @@ public sealed class DesktopBackend : IDisposable
         rs.TextMeasurer = presenter.Font;
         rs.ScreenSize = window.Size;
         world.Input.Source = new RaylibInput(world.Input);
+        // the world's audio system owns the device from here and closes it with the world
+        RaylibAudioDevice.Attach(world);
+        // On the desktop, ads answer after a real short delay, as a network would.
+        world.GetSystem<AdService>().Options = new AdOptions { Deterministic = false };
         return new DesktopBackend(window, presenter);
     }
 

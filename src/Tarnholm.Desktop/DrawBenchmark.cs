@@ -40,7 +40,7 @@ static class DrawBenchmark
             engineFrames += frames;
             bytes += allocated;
             bareFps += BareDrawLoop.Run(items, rs.cameras[0], rs.lighting, rs.Sun, screenLoad.rects, screenLoad.labels,
-                                        backend.Presenter.Font, Warmup, Seconds, world.LogHub) / Rounds;
+                                        backend.Presenter.Font, Warmup, Seconds) / Rounds;
         }
         double engineFps = engineFrames / (Seconds * Rounds);
         Console.WriteLine($"engine: {engineFps:0.0} fps, {bytes / (double)Math.Max(1, engineFrames):0.#} B allocated per frame, " +

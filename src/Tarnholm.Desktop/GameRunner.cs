@@ -58,16 +58,17 @@ public static class GameRunner
         string? shot = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot);
         // measurements draw as fast as the machine can
         if (settings.BenchDraw) settings = settings with { TargetFps = 0, VSync = false, Screenshot = shot };
+        if (settings.Font is { Length: > 0 } font) settings = settings with { Font = Path.GetFullPath(font) };
+        // raylib's own F12 capture writes into the working directory it finds when the window opens
+        string shots = Path.Combine(dataDir, "screenshots");
+        Directory.CreateDirectory(shots);
+        Directory.SetCurrentDirectory(shots);
         using var backend = DesktopBackend.Attach(world, settings);
         if (backend is null)
         {
             Console.Error.WriteLine(DisplayGuard.NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        // raylib's own F12 capture writes into the working directory: make that the screenshots folder
-        string shots = Path.Combine(dataDir, "screenshots");
-        Directory.CreateDirectory(shots);
-        Directory.SetCurrentDirectory(shots);
         if (settings.BenchDraw) return DrawBenchmark.Run(world, backend, settings);
 
         LoadFirstScene(world, settings.Scene);

@@ -15,9 +15,9 @@ public static unsafe class BareDrawLoop
 
     /// <summary>Draws for <paramref name="seconds"/> after a warm-up and returns frames per second.</summary>
     public static double Run(IReadOnlyList<Item> items, Camera camera, SceneLighting lighting, Light? sun,
-                             int rects, int labels, TextFont font, double warmup, double seconds, LogHub log)
+                             int rects, int labels, TextFont font, double warmup, double seconds)
     {
-        using var meshes = new GpuMeshes(log);
+        using var meshes = new GpuMeshes();
         using var shader = new SurfaceShader();
         var material = LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -26,7 +26,7 @@ public static unsafe class BareDrawLoop
         var tints = new Raylib_cs.Color[items.Count];
         for (int i = 0; i < items.Count; i++)
         {
-            meshes.TryGet(items[i].mesh, out gpu[i]);
+            gpu[i] = meshes.Get(items[i].mesh)[0];
             matrices[i] = Handedness.ToRaylib(items[i].localToWorld);
             tints[i] = Handedness.ToRaylib(items[i].color);
         }

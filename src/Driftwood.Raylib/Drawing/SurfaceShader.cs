@@ -72,10 +72,10 @@ sealed class SurfaceShader : IDisposable
                 rgb = base.rgb * (ambient + lightColor * diffuse);
                 if (mode == 2) {
                     vec3 v = normalize(viewPos - fragPos);
-                    float spec = pow(max(dot(reflect(-toSun, n), v), 0.0), 60.0);
+                    float glint = pow(max(dot(reflect(-toSun, n), v), 0.0), 60.0);
                     float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                    rgb += lightColor * spec * 0.8 + fogColor * fresnel * 0.35;
-                    base.a = clamp(base.a + fresnel * 0.3 + spec * 0.5, 0.0, 1.0);
+                    rgb += lightColor * glint * 0.8 + fogColor * fresnel * 0.35;
+                    base.a = clamp(base.a + fresnel * 0.3 + glint * 0.5, 0.0, 1.0);
                 }
             }
             float fd = fogDensity * length(viewPos - fragPos);
@@ -87,6 +87,7 @@ sealed class SurfaceShader : IDisposable
     public readonly Shader Shader;
     readonly int mode, time, lightDir, lightColor, ambient, viewPos, fogColor, fogDensity;
     int currentMode = -1;
+    float sceneFog, currentFog = -1;
 
     public SurfaceShader()
     {
@@ -107,7 +108,9 @@ sealed class SurfaceShader : IDisposable
         Set(lightColor, light);
         Set(ambient, amb);
         Set(fogColor, fog);
-        SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
+        sceneFog = density;
+        currentFog = -1;
+        SetFog(true);
         SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
     }
 
@@ -119,6 +122,15 @@ sealed class SurfaceShader : IDisposable
         if (m == currentMode) return;
         currentMode = m;
         SetShaderValue(Shader, mode, m, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Some things (sky props, the interface in the world) stay clear of the fog.</summary>
+    public void SetFog(bool on)
+    {
+        float d = on ? sceneFog : 0f;
+        if (d == currentFog) return;
+        currentFog = d;
+        SetShaderValue(Shader, fogDensity, d, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -44,11 +44,9 @@ public sealed unsafe class TextFont : ITextMeasurer, IDisposable
         else
         {
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Path = path;
+            log.Write(LogLevel.Info, $"Interface font: {path}");
         }
     }
-
-    public string? Path { get; }
 
     static string? Pick(string? preferred, LogHub log)
     {

@@ -89,7 +89,7 @@ sealed unsafe class WorldDrawer : IDisposable
                 QueueTransparent(i, Vector3.DistanceSquared(eye, box.center));
                 continue;
             }
-            DrawOne(mesh, mat, m);
+            DrawOne(mesh, mat, m, r.receiveFog);
         }
     }
 
@@ -110,19 +110,22 @@ sealed unsafe class WorldDrawer : IDisposable
         for (int k = 0; k < transparentCount; k++)
         {
             var r = rs.renderers[sortItems[k]];
-            DrawOne(r.mesh!, r.material ?? defaultMaterial, r.transform.localToWorldMatrix);
+            DrawOne(r.mesh!, r.material ?? defaultMaterial, r.transform.localToWorldMatrix, r.receiveFog);
         }
     }
 
-    void DrawOne(Mesh mesh, Material mat, in Matrix4x4 localToWorld)
+    void DrawOne(Mesh mesh, Material mat, in Matrix4x4 localToWorld, bool fog)
     {
-        if (!meshes.TryGet(mesh, out var gpu)) return;
+        var parts = meshes.Get(mesh);
+        if (parts.Length == 0) return;
         Drawn++;
         shader.SetMode(mat.shading);
+        shader.SetFog(fog);
         ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = Handedness.ToRaylib(mat.color);
         albedo.Texture = mat.texture is null ? white : textures.Get(mat.texture);
-        DrawMesh(gpu, material, Handedness.ToRaylib(localToWorld));
+        var m = Handedness.ToRaylib(localToWorld);
+        for (int i = 0; i < parts.Length; i++) DrawMesh(parts[i], material, m);
     }
 
     // Ribbons turned toward the eye, so width reads in metres at any distance.

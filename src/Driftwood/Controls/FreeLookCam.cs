@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftwood.UI;
 
 namespace Driftwood;
 
@@ -26,9 +27,6 @@ public sealed class FreeLookCam : Behaviour
     /// <summary>Keeps the camera in front of walls between it and the pivot.</summary>
     public bool avoidWalls = true;
     public float wallMargin = 0.2f;
-
-    /// <summary>Tells whether a screen point lies over the interface; the scene wires it to its event system.</summary>
-    public Func<Vector2, bool>? isOverInterface;
 
     public float yaw;
     public float pitch = 15f;
@@ -71,7 +69,7 @@ public sealed class FreeLookCam : Behaviour
         for (int i = 0; i < Input.touchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            if (dragFinger < 0 && touch.phase == TouchPhase.Began && isOverInterface?.Invoke(touch.position) != true)
+            if (dragFinger < 0 && touch.phase == TouchPhase.Began && !EventSystem.current.IsPointerOverGameObject(touch.position))
                 dragFinger = touch.fingerId;
             if (touch.fingerId != dragFinger) continue;
             if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)

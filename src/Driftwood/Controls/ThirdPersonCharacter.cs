@@ -81,12 +81,12 @@ public sealed class ThirdPersonCharacter : Behaviour
         bool wasGrounded = isGrounded;
         float lifted = wasGrounded ? Sweep(ref position, up, stepOffset) : 0f;
         Slide(ref position, flat * (moveSpeed * dt));
-        if (verticalSpeed > 0f) Sweep(ref position, up, verticalSpeed * dt);
-        float fall = lifted + (verticalSpeed < 0f ? -verticalSpeed * dt : 0f) + (wasGrounded ? groundSnapDistance : 0f);
-        FindGround(ref position, fall, lifted + (verticalSpeed < 0f ? -verticalSpeed * dt : 0f));
-        UpdateCrouch(crouch);
+        if (verticalSpeed > 0f && Sweep(ref position, up, verticalSpeed * dt) < verticalSpeed * dt) verticalSpeed = 0f;
+        float fall = lifted + (verticalSpeed < 0f ? -verticalSpeed * dt : 0f);
+        FindGround(ref position, fall + (wasGrounded ? groundSnapDistance : 0f), fall);
 
         transform.position = position;
+        UpdateCrouch(crouch);
         velocity = (position - start) / dt;
         Animate(dt);
     }

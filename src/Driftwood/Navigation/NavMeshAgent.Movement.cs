@@ -48,16 +48,24 @@ public sealed partial class NavMeshAgent
         return true;
     }
 
-    /// <summary>Something else moved the object: take its new place on the mesh and plan again from there.</summary>
+    /// <summary>
+    /// Something else moved the object (a rigid body, a script): follow it over the surface, keeping the
+    /// path, so that a push every frame does not keep the agent replanning.
+    /// </summary>
     void Relocate()
     {
+        var mesh = system!.Query!.Mesh;
         var feet = transform.position - new Vector3(0f, baseOffset, 0f);
-        int found = system!.Query!.Mesh.grid.FindNearest(feet, PlacementRadius, areaMask, out var onMesh);
-        if (found < 0) return;
-        polygon = found;
-        surfacePosition = onMesh;
+        if (NavGeometry.DistanceXZ(feet, surfacePosition) <= PlacementRadius)
+            polygon = SurfaceWalk.Move(mesh, polygon, surfacePosition, feet, areaMask, out surfacePosition);
+        else
+        {
+            int found = mesh.grid.FindNearest(feet, PlacementRadius, areaMask, out var onMesh);
+            if (found < 0) return;
+            polygon = found;
+            surfacePosition = onMesh;
+        }
         writtenPosition = transform.position;
-        if (routed) pending = true;
     }
 
     void Plan()

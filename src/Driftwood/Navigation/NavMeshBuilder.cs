@@ -135,7 +135,26 @@ public sealed class NavMeshBuilder
             for (int k = 0; k < loop.Count; k++)
                 neighbours[start[p] + k] = edgeOwner.TryGetValue((loop[(k + 1) % loop.Count], loop[k]), out int across) ? across : -1;
         }
-        return new NavMeshData(vertices, start, ids, neighbours, areas, planes);
+        return new NavMeshData(KeepUsedVertices(vertices, ids), start, ids, neighbours, areas, planes);
+    }
+
+    /// <summary>Drops vertices no polygon uses (of walls, slivers), renumbering <paramref name="ids"/> in place.</summary>
+    static Vector3[] KeepUsedVertices(Vector3[] vertices, int[] ids)
+    {
+        var renumbered = new int[vertices.Length];
+        Array.Fill(renumbered, -1);
+        var kept = new List<Vector3>(vertices.Length);
+        for (int i = 0; i < ids.Length; i++)
+        {
+            ref int id = ref ids[i];
+            if (renumbered[id] < 0)
+            {
+                renumbered[id] = kept.Count;
+                kept.Add(vertices[id]);
+            }
+            id = renumbered[id];
+        }
+        return kept.ToArray();
     }
 
     /// <summary>Each directed edge's triangle: a polygon's first edge still belongs to one of its triangles.</summary>

@@ -18,6 +18,8 @@ public sealed class NavMeshData
     internal readonly byte[] areas;
     /// <summary>Per polygon: a plane (normal, distance) giving the surface height at a point.</summary>
     internal readonly Vector4[] planes;
+    /// <summary>Per polygon edge: its middle, where a path search enters the polygon across it.</summary>
+    internal readonly Vector3[] edgeMiddles;
     internal readonly PolygonGrid grid;
 
     internal NavMeshData(Vector3[] vertices, int[] polygonStart, int[] polygonVertices, int[] neighbours, byte[] areas, Vector4[] planes)
@@ -28,6 +30,13 @@ public sealed class NavMeshData
         this.neighbours = neighbours;
         this.areas = areas;
         this.planes = planes;
+        edgeMiddles = new Vector3[polygonVertices.Length];
+        for (int p = 0; p < areas.Length; p++)
+            for (int e = polygonStart[p]; e < polygonStart[p + 1]; e++)
+            {
+                int next = e + 1 < polygonStart[p + 1] ? e + 1 : polygonStart[p];
+                edgeMiddles[e] = (vertices[polygonVertices[e]] + vertices[polygonVertices[next]]) * 0.5f;
+            }
         grid = new PolygonGrid(this);
     }
 

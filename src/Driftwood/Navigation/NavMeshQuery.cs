@@ -9,11 +9,20 @@ namespace Driftwood;
 /// </summary>
 internal sealed class NavMeshQuery
 {
+    /// <summary>
+    /// Costs run from edge middle to edge middle, which overstates every way through small polygons.
+    /// Leaning a little on the straight-line estimate finds straighter corridors (shorter once pulled
+    /// tight: measured on a lake and on a bumpy 5,000-polygon floor) with about half the work.
+    /// </summary>
+    const float HeuristicWeight = 1.2f;
+
     readonly NavMeshData mesh;
     readonly float[] cost;
     readonly float[] total;
     readonly int[] parent;
     readonly int[] visited;
+    readonly int[] reached;
+    int reachedCount;
     readonly Vector3[] entry;
     readonly PolygonHeap open;
     readonly int[] corridor;
@@ -29,6 +38,7 @@ internal sealed class NavMeshQuery
         total = new float[n];
         parent = new int[n];
         visited = new int[n];
+        reached = new int[n];
         entry = new Vector3[n];
         open = new PolygonHeap(n);
         corridor = new int[n];
@@ -59,27 +69,30 @@ internal sealed class NavMeshQuery
     bool Search(int startPolygon, Vector3 start, int goal, Vector3 end, int areaMask)
     {
         search++;
+        reachedCount = 0;
         open.Clear();
         Visit(startPolygon, -1, start, 0f, end);
-        open.Push(startPolygon, total);
+        open.Push(startPolygon, total[startPolygon]);
+        int[] polygonStart = mesh.polygonStart, neighbours = mesh.neighbours;
+        byte[] areas = mesh.areas;
+        Vector3[] middles = mesh.edgeMiddles;
         while (open.Count > 0)
         {
-            int current = open.Pop(total);
+            int current = open.Pop();
             if (current == goal) return true;
-            int first = mesh.polygonStart[current], last = mesh.polygonStart[current + 1];
-            for (int e = first; e < last; e++)
+            var from = entry[current];
+            float g0 = cost[current];
+            for (int e = polygonStart[current], last = polygonStart[current + 1]; e < last; e++)
             {
-                int next = mesh.neighbours[e];
-                if (next < 0 || next == parent[current] || (areaMask & (1 << mesh.areas[next])) == 0) continue;
-                var a = mesh.vertices[mesh.polygonVertices[e]];
-                var b = mesh.vertices[mesh.polygonVertices[e + 1 < last ? e + 1 : first]];
-                var middle = (a + b) * 0.5f;
-                float g = cost[current] + Vector3.Distance(entry[current], middle);
+                int next = neighbours[e];
+                if (next < 0 || next == parent[current] || (areaMask & (1 << areas[next])) == 0) continue;
+                var middle = middles[e];
+                float g = g0 + Vector3.Distance(from, middle);
                 if (next == goal) g += Vector3.Distance(middle, end);
                 if (visited[next] == search && g >= cost[next]) continue;
                 Visit(next, current, middle, g, end);
-                if (open.Contains(next)) open.Lowered(next, total);
-                else open.Push(next, total);
+                if (open.Contains(next)) open.Lower(next, total[next]);
+                else open.Push(next, total[next]);
             }
         }
         return false;
@@ -87,11 +100,12 @@ internal sealed class NavMeshQuery
 
     void Visit(int polygon, int from, Vector3 at, float g, Vector3 end)
     {
+        if (visited[polygon] != search) reached[reachedCount++] = polygon;
         visited[polygon] = search;
         parent[polygon] = from;
         entry[polygon] = at;
         cost[polygon] = g;
-        total[polygon] = g + Vector3.Distance(at, end) * 0.999f;
+        total[polygon] = g + Vector3.Distance(at, end) * HeuristicWeight;
     }
 
     /// <summary>Of the polygons the search reached, the one holding the point nearest to the target.</summary>
@@ -100,9 +114,9 @@ internal sealed class NavMeshQuery
         int best = -1;
         float bestDistance = float.PositiveInfinity;
         nearest = target;
-        for (int p = 0; p < visited.Length; p++)
+        for (int i = 0; i < reachedCount; i++)
         {
-            if (visited[p] != search) continue;
+            int p = reached[i];
             var q = mesh.ClosestPoint(p, target);
             float d = Vector3.DistanceSquared(q, target);
             if (d >= bestDistance) continue;
@@ -130,8 +144,9 @@ internal sealed class NavMeshQuery
 
         path.Add(start);
         Vector3 apex = start, left = start, right = start;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        for (int i = 1; i <= length; i++)
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0, budget = length * (length + 1) + 16;
+        // Every restart moves the apex on, so a pass ends within length² steps; the budget guards a broken mesh.
+        for (int i = 1; i <= length && --budget > 0; i++)
         {
             var l = portalLeft[i];
             var r = portalRight[i];

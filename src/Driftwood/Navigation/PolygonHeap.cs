@@ -1,8 +1,12 @@
 namespace Driftwood;
 
-/// <summary>A binary min-heap of polygon ids keyed by a cost array, with lowering a key in place.</summary>
+/// <summary>
+/// A binary min-heap of polygon ids with their keys kept beside them (no lookups while sifting), and
+/// lowering a key in place.
+/// </summary>
 internal sealed class PolygonHeap(int capacity)
 {
+    readonly float[] keys = new float[capacity];
     readonly int[] items = new int[capacity];
     readonly int[] slot = new int[capacity];
     int count;
@@ -13,58 +17,50 @@ internal sealed class PolygonHeap(int capacity)
 
     public bool Contains(int polygon) => slot[polygon] < count && items[slot[polygon]] == polygon;
 
-    public void Push(int polygon, float[] cost)
-    {
-        items[count] = polygon;
-        slot[polygon] = count;
-        Up(count++, cost);
-    }
+    public void Push(int polygon, float key) => Up(count++, polygon, key);
 
-    /// <summary>Restores order after <paramref name="polygon"/>'s cost went down.</summary>
-    public void Lowered(int polygon, float[] cost) => Up(slot[polygon], cost);
+    /// <summary>Gives a polygon already in the heap a lower key.</summary>
+    public void Lower(int polygon, float key) => Up(slot[polygon], polygon, key);
 
-    public int Pop(float[] cost)
+    public int Pop()
     {
         int top = items[0];
-        items[0] = items[--count];
-        slot[items[0]] = 0;
-        Down(0, cost);
         slot[top] = int.MaxValue;
+        if (--count > 0) Down(items[count], keys[count]);
         return top;
     }
 
-    void Up(int i, float[] cost)
+    void Up(int i, int item, float key)
     {
-        int item = items[i];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (cost[items[parent]] <= cost[item]) break;
-            Place(i, items[parent]);
+            if (keys[parent] <= key) break;
+            Place(i, items[parent], keys[parent]);
             i = parent;
         }
-        Place(i, item);
+        Place(i, item, key);
     }
 
-    void Down(int i, float[] cost)
+    void Down(int item, float key)
     {
-        if (count == 0) return;
-        int item = items[i];
+        int i = 0;
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && cost[items[child + 1]] < cost[items[child]]) child++;
-            if (cost[items[child]] >= cost[item]) break;
-            Place(i, items[child]);
+            if (child + 1 < count && keys[child + 1] < keys[child]) child++;
+            if (keys[child] >= key) break;
+            Place(i, items[child], keys[child]);
             i = child;
         }
-        Place(i, item);
+        Place(i, item, key);
     }
 
-    void Place(int i, int item)
+    void Place(int i, int item, float key)
     {
         items[i] = item;
+        keys[i] = key;
         slot[item] = i;
     }
 }

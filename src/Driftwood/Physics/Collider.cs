@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal int slot = -1;
     internal int syncedVersion = -1;
     internal bool built;
+    internal Vector3 placedScale;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => attached;
@@ -54,6 +55,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>True when a parameter that shapes the collider changed since the last build.</summary>
     internal abstract bool ShapeOutdated { get; }
+
+    /// <summary>True when a parameter that places the shapes within the body changed since they were placed.</summary>
+    internal virtual bool PlacementOutdated => false;
 
     /// <summary>
     /// Places the shapes inside the body, given the collider's local-to-body matrix (scale, and the

@@ -8,6 +8,9 @@ namespace Driftwood;
 public abstract class ConvexCollider : Collider
 {
     public Vector3 center;
+    Vector3 placedCenter;
+
+    internal override bool PlacementOutdated => center != placedCenter;
 
     /// <summary>The unscaled shape around the local origin.</summary>
     internal abstract RigidBodyShape CreateInner();
@@ -22,6 +25,7 @@ public abstract class ConvexCollider : Collider
     {
         if (shapes.Count == 0) return;
         var shape = (ColliderShape)shapes[0];
+        placedCenter = center;
         shape.Translation = Vector3.Transform(center, localToBody);
         // Matrix4x4 maps row vectors; Jitter's matrix maps column vectors, so it is the transpose.
         shape.Transformation = new JMatrix(

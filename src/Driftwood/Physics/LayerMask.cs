@@ -23,8 +23,6 @@ public struct LayerMask
         n[4] = "Water";
         n[5] = "UI";
         n[8] = "Overlay";
-        n[9] = "Player";
-        n[10] = "Fish";
         return n;
     }
 

@@ -10,13 +10,12 @@ namespace Driftwood;
 public sealed class MeshCollider : Collider
 {
     public Mesh? sharedMesh;
-    Vector3[]? ownVertices;
-    int[]? ownIndices;
+    [Serialized] Vector3[]? ownVertices;
+    [Serialized] int[]? ownIndices;
+    [Serialized] bool trianglesChanged;
     Mesh? builtMesh;
     int builtMeshVersion = -1;
-    bool trianglesChanged;
     Vector3 builtScale;
-    Vector3 placedScale = Vector3.One;
 
     /// <summary>Uses these triangles instead of a mesh (three indices a triangle).</summary>
     public void SetTriangles(Vector3[] vertices, int[] indices)
@@ -49,9 +48,5 @@ public sealed class MeshCollider : Collider
     }
 
     // Triangles are baked with the object's scale; a change of scale rebuilds them at the next sync.
-    internal override void Place(in Matrix4x4 localToBody) =>
-        placedScale = new Vector3(
-            new Vector3(localToBody.M11, localToBody.M12, localToBody.M13).Length(),
-            new Vector3(localToBody.M21, localToBody.M22, localToBody.M23).Length(),
-            new Vector3(localToBody.M31, localToBody.M32, localToBody.M33).Length());
+    internal override void Place(in Matrix4x4 localToBody) { }
 }

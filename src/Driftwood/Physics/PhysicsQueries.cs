@@ -54,12 +54,26 @@ internal sealed class PhysicsQueries
         var dir = Mathf.NormalizeOrZero(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f)) return false;
         Begin(layerMask, triggers, ignoreBody);
-        bool found = system.world.DynamicTree.RayCast(origin, dir, Limit(maxDistance), rayPre, rayPost,
+        var start = origin + EdgeNudge(dir);
+        bool found = system.world.DynamicTree.RayCast(start, dir, Limit(maxDistance), rayPre, rayPost,
             out var proxy, out JVector normal, out float lambda);
         ignore = null;
         if (!found || proxy is not IColliderShape s) return false;
-        hit = new RaycastHit { point = origin + dir * lambda, normal = normal, distance = lambda, collider = s.Owner };
+        hit = new RaycastHit { point = start + dir * lambda, normal = normal, distance = lambda, collider = s.Owner };
         return true;
+    }
+
+    /// <summary>
+    /// A ray exactly along a shared triangle edge or through a shared vertex can slip between the two
+    /// triangles, and grid-aligned queries (a player at x = 200) do that often. A tenth of a millimetre
+    /// sideways, in a direction no grid or diagonal follows, keeps them off those lines.
+    /// </summary>
+    static Vector3 EdgeNudge(Vector3 dir)
+    {
+        var helper = MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var e1 = Vector3.Normalize(Vector3.Cross(dir, helper));
+        var e2 = Vector3.Cross(dir, e1);
+        return Vector3.Normalize(e1 + 0.618f * e2) * 1e-4f;
     }
 
     /// <summary>Distance is how far the centre travels before the sphere first touches.</summary>

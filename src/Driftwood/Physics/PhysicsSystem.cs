@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Driftwood;
@@ -18,6 +19,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal readonly PhysicsQueries queries;
     internal readonly TriggerTracker triggers;
     int nextColliderId;
+    bool disposed;
 
     public PhysicsSystem()
     {
@@ -38,7 +40,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public override void FixedStep(float dt)
     {
-        SyncTransforms();
+        SyncTransforms(dt);
         for (int i = 0; i < rigidbodies.Count; i++) PrepareStep(rigidbodies[i], dt);
         world.Step(dt, multiThread: false);
         for (int i = 0; i < rigidbodies.Count; i++) WriteBack(rigidbodies[i]);
@@ -67,35 +69,71 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>Brings every body whose transform changed since the last look to its transform.</summary>
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncTransforms(0f);
+
+    /// <summary>
+    /// With a step ahead, kinematic bodies are driven by velocity so that they end the step on their
+    /// transforms: the step moves them in the tree in one pass, and they push dynamic bodies properly.
+    /// </summary>
+    void SyncTransforms(float stepAhead)
     {
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
             var t = rb.transform;
-            if (t.version == rb.syncedVersion) continue;
+            if (t.version == rb.syncedVersion)
+            {
+                if (rb.driven) StopDriving(rb);
+                continue;
+            }
             rb.syncedVersion = t.version;
-            rb.body!.Position = t.position;
-            rb.body.Orientation = t.rotation;
-            if (!rb.isKinematic) rb.body.SetActivationState(true);
+            if (rb.isKinematic && stepAhead > 0f) Drive(rb, t, stepAhead);
+            else
+            {
+                if (rb.driven) StopDriving(rb);
+                MoveBody(rb.body!, t);
+                if (!rb.isKinematic) rb.body!.SetActivationState(true);
+            }
+            // A collider on the body's own object keeps its place within the body unless its scale changed.
+            var list = rb.colliders;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
         }
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated) continue;
+            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated && !c.PlacementOutdated) continue;
             Sync(c);
         }
+    }
+
+    static void Drive(Rigidbody rb, Transform t, float dt)
+    {
+        var body = rb.body!;
+        var rotation = t.rotation;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        body.Velocity = (Jitter2.LinearMath.JVector)((t.position - (Vector3)body.Position) / dt);
+        rb.driven = true;
+    }
+
+    static void StopDriving(Rigidbody rb)
+    {
+        rb.body!.Velocity = Jitter2.LinearMath.JVector.Zero;
+        rb.driven = false;
+    }
+
+    /// <summary>Each pose write refreshes the body's shapes in the tree, so write only what changed.</summary>
+    static void MoveBody(JBody body, Transform t)
+    {
+        var rotation = t.rotation;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        body.Position = t.position;
     }
 
     void Sync(Collider c)
     {
         c.syncedVersion = c.transform.version;
         var body = c.body!;
-        if (c.attached is null)
-        {
-            body.Position = c.transform.position;
-            body.Orientation = c.transform.rotation;
-        }
         var placement = LocalToBody(c);
         c.Place(placement);
         if (c.ShapeOutdated)
@@ -105,14 +143,16 @@ public sealed class PhysicsSystem : EngineSystem
             Attach(c, rb);
             return;
         }
-        // Re-setting the pose refreshes the shapes' boxes in the tree after a change of placement.
-        body.Position = body.Position;
+        // Writing the pose refreshes the shapes' boxes in the tree after a change of placement.
+        if (c.attached is null) MoveBody(body, c.transform);
+        else body.Position = body.Position;
     }
 
-    Matrix4x4 LocalToBody(Collider c)
+    static Matrix4x4 LocalToBody(Collider c)
     {
         var owner = c.attached?.transform ?? c.transform;
         var s = c.transform.lossyScale;
+        c.placedScale = s;
         if (owner == c.transform) return Matrix4x4.CreateScale(s);
         var pose = Matrix4x4.CreateFromQuaternion(owner.rotation) * Matrix4x4.CreateTranslation(owner.position);
         Matrix4x4.Invert(pose, out var inverse);
@@ -123,7 +163,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Add(Collider c)
     {
-        if (c.system is not null) return;
+        if (c.system is not null || disposed) return;
         c.system = this;
         c.id = ++nextColliderId;
         c.slot = colliders.Count;
@@ -134,7 +174,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Remove(Collider c)
     {
-        if (c.system != this) return;
+        if (c.system != this || disposed) return;
         Detach(c);
         int last = colliders.Count - 1;
         var moved = colliders[last];
@@ -147,7 +187,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Add(Rigidbody rb)
     {
-        if (rb.system is not null) return;
+        if (rb.system is not null || disposed) return;
         rb.system = this;
         rb.CreateBody(world);
         rb.slot = rigidbodies.Count;
@@ -163,7 +203,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void Remove(Rigidbody rb)
     {
-        if (rb.system != this) return;
+        if (rb.system != this || disposed) return;
         scratch.AddRange(rb.colliders);
         foreach (var c in scratch)
         {
@@ -226,5 +266,10 @@ public sealed class PhysicsSystem : EngineSystem
         c.attached = null;
     }
 
-    public override void Dispose() => world.Dispose();
+    // The Jitter world holds unmanaged memory; after it is gone, late registrations are ignored.
+    public override void Dispose()
+    {
+        disposed = true;
+        world.Dispose();
+    }
 }

@@ -24,6 +24,7 @@ public sealed class Rigidbody : Behaviour
     internal JBody? body;
     internal int slot = -1;
     internal int syncedVersion = -1;
+    internal bool driven;
     internal Vector3 pendingAcceleration;
     float appliedMass = -1f;
     RigidbodyConstraints appliedConstraints = (RigidbodyConstraints)(-1);
@@ -115,7 +116,7 @@ public sealed class Rigidbody : Behaviour
             b.AllowedMotion = ToMotionAxes(constraints);
         }
         // Damping is a fraction per step; drag is per second, so the same drag slows alike at any step length.
-        b.Damping = (DampingPerStep(drag, dt), DampingPerStep(angularDrag, dt));
+        b.Damping = isKinematic ? (0f, 0f) : (DampingPerStep(drag, dt), DampingPerStep(angularDrag, dt));
     }
 
     internal void MassChanged() => appliedMass = -1f;

@@ -115,9 +115,18 @@ internal sealed class TriggerTracker(PhysicsSystem system)
             var e = events[i];
             // A side switched off by an earlier callback of this step hears only its Exit, next step.
             if (e.phase != TriggerPhase.Exit && (e.a.system is null || e.b.system is null)) continue;
-            if (e.a.gameObject.IsLive) world.SendTrigger(e.a.gameObject, e.b, e.phase);
-            if (e.b.gameObject.IsLive) world.SendTrigger(e.b.gameObject, e.a, e.phase);
+            Send(world, e.a, e.b, e.phase);
+            Send(world, e.b, e.a, e.phase);
         }
         events.Clear();
+    }
+
+    // The body's object hears what befalls its child colliders too, as the body is what moved.
+    static void Send(World world, Collider self, Collider other, TriggerPhase phase)
+    {
+        var go = self.gameObject;
+        if (go.IsLive) world.SendTrigger(go, other, phase);
+        var owner = self.attached?.gameObject;
+        if (owner is not null && owner != go && owner.IsLive) world.SendTrigger(owner, other, phase);
     }
 }

@@ -5,7 +5,7 @@ public sealed class MeshRenderer : Behaviour
 {
     public Mesh? mesh;
     public Material? material;
-    /// <summary>Casts no shadow and ignores fog when false; reserved for the backend's choices.</summary>
+    /// <summary>False keeps this mesh clear of the fog.</summary>
     public bool receiveFog = true;
 
     public override void OnEnable() => World.GetSystem<RenderSystem>().renderers.Add(this);

@@ -34,14 +34,14 @@ public sealed class EventSystem
     public bool IsPointerOverGameObject()
     {
         var input = World.Current.Input;
-        if (input.pointerInWindow && ui.HitTest(input.mousePosition) is not null) return true;
+        if (input.pointerInWindow && IsPointerOverGameObject(input.mousePosition)) return true;
         for (int i = 0; i < input.touchCount; i++)
-            if (ui.HitTest(input.GetTouch(i).position) is not null) return true;
+            if (IsPointerOverGameObject(input.GetTouch(i).position)) return true;
         return false;
     }
 
-    /// <summary>Whether a screen point (window pixels) lies over a graphic that catches the pointer.</summary>
-    public bool IsPointerOverGameObject(Vector2 screenPoint) => ui.HitTest(screenPoint) is not null;
+    /// <summary>Whether a screen point (window pixels) lies over a graphic that catches the pointer, or under an ad.</summary>
+    public bool IsPointerOverGameObject(Vector2 screenPoint) => ui.AdCovers(screenPoint) || ui.HitTest(screenPoint) is not null;
 
     internal void Process(InputState input)
     {

@@ -24,7 +24,7 @@ internal sealed class PointerTrack
     {
         data.delta = position - data.position;
         data.position = position;
-        var hit = ui.HitTest(position)?.gameObject;
+        var hit = ui.AdCovers(position) ? null : ui.HitTest(position)?.gameObject;
         // A lifted finger still releases where it was, but hovers over nothing.
         var over = present ? hit : null;
 

@@ -92,6 +92,9 @@ public sealed class UISystem : EngineSystem
     }
 
     /// <summary>The topmost graphic that the pointer can hit at a screen point, or null.</summary>
+    /// <summary>An ad on the screen lies over the interface: what it covers cannot be pressed.</summary>
+    internal bool AdCovers(Vector2 screenPoint) => World.FindSystem<AdService>()?.Covers(screenPoint) == true;
+
     internal Graphic? HitTest(Vector2 screenPoint)
     {
         for (int i = drawn.Count - 1; i >= 0; i--)

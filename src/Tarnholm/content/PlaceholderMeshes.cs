@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood;
+using Tarnholm.Content;
 
 namespace Tarnholm;
 
@@ -9,7 +10,7 @@ public static class PlaceholderMeshes
     /// <summary>A square of <paramref name="cells"/>² cells centred on the origin, heights and colours from the callbacks.</summary>
     public static Mesh Ground(int cells, float size, Func<float, float, float> height, Func<float, float, Color> color)
     {
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         float step = size / cells, half = size / 2;
         for (int z = 0; z < cells; z++)
             for (int x = 0; x < cells; x++)
@@ -31,7 +32,7 @@ public static class PlaceholderMeshes
     /// <summary>A flat square facing up, split so the water's waves have corners to move.</summary>
     public static Mesh Water(float size, int cells, Color color)
     {
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         float step = size / cells, half = size / 2;
         for (int z = 0; z < cells; z++)
             for (int x = 0; x < cells; x++)
@@ -47,7 +48,7 @@ public static class PlaceholderMeshes
 
     public static Mesh Box(Color sides, Color top)
     {
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         Vector3 V(float x, float y, float z) => new(x - 0.5f, y - 0.5f, z - 0.5f);
         b.Quad(V(0, 1, 0), V(0, 1, 1), V(1, 1, 1), V(1, 1, 0), top);      // +Y
         b.Quad(V(0, 0, 0), V(1, 0, 0), V(1, 0, 1), V(0, 0, 1), sides);    // -Y
@@ -61,14 +62,14 @@ public static class PlaceholderMeshes
     /// <summary>A low pine: a trunk and two stacked cones, standing on the origin.</summary>
     public static Mesh Tree(Color leaves, Color trunk, int sides = 7)
     {
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         Cone(b, 0, 1.2f, 0.18f, 0.12f, sides, trunk);
         Cone(b, 0.9f, 3.2f, 1.3f, 0f, sides, leaves);
         Cone(b, 2.2f, 4.4f, 0.95f, 0f, sides, Color.Lerp(leaves, Color.White, 0.08f));
         return b.ToMesh("tree");
     }
 
-    static void Cone(LowPolyMesh b, float y0, float y1, float r0, float r1, int sides, Color color)
+    static void Cone(MeshBuilder b, float y0, float y1, float r0, float r1, int sides, Color color)
     {
         for (int i = 0; i < sides; i++)
         {
@@ -85,7 +86,7 @@ public static class PlaceholderMeshes
     public static Mesh Rock(Color color, int seed)
     {
         var rng = new System.Random(seed);
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         Vector3[] o = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         int[] faces = [2, 4, 0, 2, 0, 5, 2, 5, 1, 2, 1, 4, 3, 0, 4, 3, 5, 0, 3, 1, 5, 3, 4, 1];
         var jitter = new Dictionary<Vector3, Vector3>();

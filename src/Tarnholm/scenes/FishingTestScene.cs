@@ -1,4 +1,5 @@
 using Driftwood;
+using Tarnholm.Content;
 using Tarnholm.Scenes;
 
 namespace Tarnholm;
@@ -29,8 +30,8 @@ public sealed class FishingTestScene : SceneBuilder
         var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var pauseMenu = PlayerControlsUi.PauseMenu(backpack);
-        var start = LakeWorldRig.PlayerStart with { Y = StandInLake.Height(LakeWorldRig.PlayerStart.X, LakeWorldRig.PlayerStart.Z) };
-        var player = PlayerRig.Build(start, assets.Box, joystick, pauseMenu);
+        var start = LakeLayout.PlayerStart with { Y = assets.Lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
+        var player = PlayerRig.Build(start, assets, joystick, pauseMenu);
 
         backpack.Player = player.Player;
         backpack.Main_Camera = player.MainCamera.transform;

@@ -7,9 +7,15 @@ public static class GameScenes
 {
     public const string DefaultScene = FishingTestScene.SceneName;
 
-    public static SceneCatalog CreateCatalog() => new SceneCatalog()
-        .Register(new FishingTestScene())
-        .Register(new PlaceholderScene())
-        .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
-        .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog()
+            .Register(new FishingTestScene())
+            .Register(new PlaceholderScene())
+            .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
+            .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
+            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+        foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
+        return catalog;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class PlaceholderScene : SceneBuilder
 
     public override object? Prepare(Action<float> reportProgress)
     {
-        var ground = PlaceholderMeshes.Ground(48, 140f, Height, GroundColor);
+        var ground = PlaceholderMeshes.Ground(64, 240f, Height, GroundColor);
         reportProgress(0.6f);
         var rocks = new Mesh[3];
         for (int i = 0; i < rocks.Length; i++) rocks[i] = PlaceholderMeshes.Rock(Color.FromBytes(128, 122, 112), 7 + i);
@@ -68,9 +68,9 @@ public sealed class PlaceholderScene : SceneBuilder
 
     static void Lighting()
     {
-        RenderSettings.skyColor = new Color(0.55f, 0.72f, 0.90f);
-        RenderSettings.fogColor = new Color(0.80f, 0.84f, 0.88f);
-        RenderSettings.fogDensity = 0.009f;
+        RenderSettings.skyColor = new Color(0.42f, 0.62f, 0.88f);
+        RenderSettings.fogColor = new Color(0.86f, 0.85f, 0.82f);
+        RenderSettings.fogDensity = 0.011f;
         RenderSettings.ambientLight = new Color(0.40f, 0.42f, 0.52f);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.color = new Color(1f, 0.84f, 0.64f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Testing;
+using Driftwood.UI;
 
 namespace Driftwood.Tests.Controls;
 
@@ -75,7 +76,12 @@ public class FreeLookCamTests
     {
         var (host, _, rig) = Scene();
         using var _h = host;
-        rig.isOverInterface = p => overInterface;
+        if (overInterface)
+        {
+            var canvas = UiBuilder.Canvas("HUD");
+            UiBuilder.Panel(canvas.transform, "Panel", Anchors.Center, Vector2.Zero, new Vector2(1920, 1080));
+            host.Step();
+        }
         float yaw = Yaw(rig);
         host.Input.SetTouches(new Touch(3, new Vector2(300, 300), Vector2.Zero, TouchPhase.Began));
         host.Step();

@@ -180,4 +180,39 @@ public class ThirdPersonCharacterTests
         host.StepSeconds(1);
         Assert.Equal(0f, animator.GetFloat("Forward"), 2);
     }
+
+    sealed class Croucher : Behaviour
+    {
+        public Vector3 move;
+        public bool crouch;
+        public override void FixedUpdate() => GetComponent<ThirdPersonCharacter>()!.Move(move, crouch, false);
+    }
+
+    [Fact]
+    public void A_crouch_halves_the_capsule_which_stands_up_again_only_where_the_roof_allows()
+    {
+        using var host = Host();
+        Floor();
+        var roof = new GameObject("roof");
+        roof.transform.position = new Vector3(0, 1.6f, 3);
+        roof.AddComponent<BoxCollider>().size = new Vector3(4, 0.2f, 2);
+        var go = new GameObject("player");
+        var character = go.AddComponent<ThirdPersonCharacter>();
+        var capsule = go.GetComponent<CapsuleCollider>()!;
+        var driver = go.AddComponent<Croucher>();
+        driver.crouch = true;
+        driver.move = Vector3.UnitZ;
+        host.StepSeconds(0.9f);
+        Assert.True(character.isCrouching);
+        Assert.Equal(0.9f, capsule.height, 3);
+        Assert.InRange(go.transform.position.Z, 2.5f, 3.5f);
+        driver.crouch = false;
+        driver.move = Vector3.Zero;
+        host.Step(3);
+        Assert.True(character.isCrouching, "stood up under the roof");
+        driver.move = Vector3.UnitZ;
+        host.StepSeconds(1);
+        Assert.False(character.isCrouching);
+        Assert.Equal(1.8f, capsule.height, 3);
+    }
 }

@@ -99,6 +99,7 @@ public class NavMeshBakeTests
         Assert.Equal(2, mesh.Area(0));
         var tri = mesh.CalculateTriangulation();
         Assert.Equal([2, 2], tri.areas);
+        Assert.DoesNotContain(tri.vertices, v => v.Y > 0f);
     }
 
     [Fact]

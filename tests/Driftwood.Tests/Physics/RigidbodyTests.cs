@@ -93,7 +93,30 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0, 5, 0), rb.transform.position);
         rb.transform.position = new Vector3(2, 5, 0);
         host.Step();
-        Assert.Equal(new Vector3(2, 5, 0), rb.position);
+        Assert.True(Vector3.Distance(new Vector3(2, 5, 0), rb.position) < 1e-4f);
+        Assert.Equal(new Vector3(2, 5, 0), rb.transform.position);
+        host.Step(3);
+        Assert.True(Vector3.Distance(new Vector3(2, 5, 0), rb.position) < 1e-4f, "a kinematic body stops where its transform stops");
+    }
+
+    [Fact]
+    public void A_kinematic_pusher_moves_a_dynamic_crate_ahead_of_it()
+    {
+        using var host = PhysicsFixture.Host();
+        var floor = new GameObject("floor");
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(40, 1, 40);
+        var crate = Crate(new Vector3(2, 0.5f, 0), RigidbodyConstraints.FreezeRotation);
+        var pusher = Crate(new Vector3(0, 0.5f, 0));
+        pusher.isKinematic = true;
+        host.Step(20);
+        for (int i = 0; i < 100; i++)
+        {
+            pusher.transform.position += new Vector3(0.04f, 0, 0);
+            host.Step();
+        }
+        // Pushed along face to face: neither left behind inside the pusher nor flung away.
+        Assert.InRange(crate.transform.position.X - pusher.transform.position.X, 0.95f, 1.3f);
     }
 
     [Fact]

@@ -129,13 +129,14 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_collider_under_a_moving_parent_body_follows_it_into_a_trigger()
+    public void A_collider_under_a_moving_parent_body_follows_it_into_a_trigger_and_the_body_hears_it()
     {
         using var host = PhysicsFixture.Host();
         var zone = PhysicsFixture.Body<BoxCollider>("zone", Vector3.Zero, trigger: true);
         var cart = new GameObject("cart");
         cart.transform.position = new Vector3(-10, 0, 0);
         cart.AddComponent<Rigidbody>().isKinematic = true;
+        var cartLog = cart.AddComponent<TriggerLog>();
         var wheel = GameObject.CreateChild("wheel", cart.transform);
         wheel.transform.localPosition = new Vector3(3, 0, 0);
         wheel.AddComponent<SphereCollider>();
@@ -144,5 +145,31 @@ public class TriggerTests
         cart.transform.position = new Vector3(-3, 0, 0);
         host.Step();
         Assert.Equal(["Enter wheel", "Stay wheel"], zone.Log().Take());
+        Assert.Equal(["Enter zone", "Stay zone"], cartLog.Take());
+    }
+}
+
+public class TriggerInputTests
+{
+    sealed class KeyWatcher : Behaviour
+    {
+        public readonly List<bool> seen = new();
+        public override void OnTriggerStay(Collider other) => seen.Add(Input.GetKeyDown(Key.E));
+    }
+
+    [Fact]
+    public void A_key_pressed_this_frame_reads_as_down_in_the_stay_callbacks_of_its_steps_only()
+    {
+        using var host = PhysicsFixture.Host();
+        var counter = PhysicsFixture.Body<BoxCollider>("counter", Vector3.Zero, trigger: true, log: false);
+        var watcher = counter.gameObject.AddComponent<KeyWatcher>();
+        PhysicsFixture.Body<CapsuleCollider>("player", Vector3.Zero, moving: true, log: false);
+        host.Step();
+        host.Input.Hold(Key.E);
+        host.FrameTime = 0.04f;
+        host.Step();
+        host.FrameTime = 0.02f;
+        host.Step();
+        Assert.Equal([false, true, true, false], watcher.seen);
     }
 }

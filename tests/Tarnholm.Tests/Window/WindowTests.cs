@@ -46,6 +46,35 @@ public sealed class WindowTests
         Assert.True(redCount > 1000 && blueCount > 1000, $"both cubes should show ({redCount} red, {blueCount} blue pixels)");
         Assert.True(redX > img.Width / 2, $"the red cube at +X should be on the right, its centre is at x={redX}");
         Assert.True(blueX < img.Width / 2, $"the blue cube at -X should be on the left, its centre is at x={blueX}");
+        var (greenX, greenCount) = CentreOf(img, (r, g, b) => g > 200 && r < 60 && b < 60);
+        var (yellowX, yellowCount) = CentreOf(img, (r, g, b) => r > 200 && g > 200 && b < 60);
+        Assert.True(greenCount > 1000 && yellowCount > 1000, $"the textured card should show ({greenCount} green, {yellowCount} yellow pixels)");
+        Assert.True(greenX < yellowX, $"the texture's left pixel (green, x={greenX}) should show left of its right one (yellow, x={yellowX})");
+    }
+
+    [SkippableFact]
+    public void Screen_list_clips_fills_draws_sprites_and_text()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
+        var dir = GameProcess.TempFolder();
+        var shot = Path.Combine(dir, "screen.png");
+
+        var run = GameProcess.Run(null, "--frames", "5", "--scene", "Screen_Check", "--screenshot", shot, "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var img = PngImage.Load(shot);
+        Assert.Equal((255, 0, 0), ((int, int, int))img[320, 360]);
+        Assert.NotEqual((255, 0, 0), ((int, int, int))img[960, 360]);   // the fill was clipped to the left half
+        var sprite = img[868, 532];
+        Assert.True(sprite.g > 150 && sprite.r < 80, $"the sprite should show green, got {sprite}");
+        int cream = 0;
+        for (int y = 45; y < 155; y++)
+            for (int x = 710; x < 1100; x++)
+            {
+                var p = img[x, y];
+                if (p.r > 200 && p.g > 190 && p.b > 160) cream++;
+            }
+        Assert.True(cream > 300, $"the label should show in cream on the panel, {cream} pixels found");
     }
 
     [Fact]

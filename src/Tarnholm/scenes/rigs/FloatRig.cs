@@ -23,11 +23,11 @@ public static class FloatRig
         touch.isTrigger = true;
 
         var bobber = SceneObjects.Empty("Bobber", root.transform);
-        var red = SceneObjects.Model("Float_Body", bobber.transform, assets.Bobber, new Material(Color.FromHex("#D8402F")), Vector3.Zero, null, new Vector3(0.09f, 0.12f, 0.09f));
-        var white = SceneObjects.Model("Float_Top", bobber.transform, assets.Box, new Material(Color.FromHex("#F4EFE6")), new Vector3(0, 0.12f, 0), null, new Vector3(0.03f, 0.14f, 0.03f));
+        // drawn a little larger than life, so it reads at casting distance
+        var model = SceneObjects.Model("Float_Model", bobber.transform, assets.Float, new Material(Color.White), Vector3.Zero, null, new Vector3(1.6f));
 
         var f = root.AddComponent<Fishing_Float_System>();
-        f.Meshes = [red, white];
+        f.Meshes = [model];
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller.Value;
         f.AnimController = animator;

@@ -1,26 +1,26 @@
 using System.Numerics;
 using Driftwood;
+using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
 
-/// <summary>The heavy, world-free part of the game scene: meshes and sounds, made on the loading worker.</summary>
+/// <summary>The heavy, world-free part of the game scene: the lake, the models and the sounds, made on the loading worker.</summary>
 public sealed record GameSceneAssets(
-    Mesh Ground, Mesh Water, Mesh Tree, Mesh Rock, Mesh Box, Mesh AimRing, Mesh AimDisc, Mesh Bobber,
+    LakeAssets Lake, Model Player, Mesh Box, Mesh AimRing, Mesh AimDisc,
+    Mesh Float, Mesh Spinner, Mesh Cheese, Mesh Worm, Mesh Backpack,
     AudioClip[] SplashBig, AudioClip[] SplashSmall)
 {
     public static GameSceneAssets Make(Action<float> reportProgress)
     {
-        var ground = StandInLake.Ground();
-        reportProgress(0.5f);
+        var lake = LakeContent.Build();
+        reportProgress(0.7f);
         var assets = new GameSceneAssets(
-            ground,
-            PlaceholderMeshes.Water(80f, 16, Color.White),
-            PlaceholderMeshes.Tree(Color.FromBytes(58, 110, 62), Color.FromBytes(104, 74, 50)),
-            PlaceholderMeshes.Rock(Color.FromBytes(128, 122, 112), 7),
+            lake,
+            PlayerModel.Build(new Material(Color.White) { name = "player" }),
             PlaceholderMeshes.Box(Color.White),
             Ring(0.86f, 1f, 48),
             Ring(0f, 0.86f, 48),
-            PlaceholderMeshes.Rock(Color.White, 3),
+            TackleModels.Float(), TackleModels.Spinner(), TackleModels.CheeseWedge(), TackleModels.WormBody(), TackleModels.Backpack(),
             [Synth.Splash("Splash_Big_1", 0.7f, 11), Synth.Splash("Splash_Big_2", 0.8f, 12)],
             [Synth.Splash("Splash_Small_1", 0.35f, 21, 0.4f), Synth.Splash("Splash_Small_2", 0.3f, 22, 0.4f)]);
         reportProgress(1f);
@@ -30,7 +30,7 @@ public sealed record GameSceneAssets(
     /// <summary>A flat band between two radii (of 1), facing up.</summary>
     static Mesh Ring(float inner, float outer, int segments)
     {
-        var b = new LowPolyMesh();
+        var b = new MeshBuilder();
         for (int i = 0; i < segments; i++)
         {
             float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;

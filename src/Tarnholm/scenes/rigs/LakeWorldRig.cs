@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood;
+using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
 
@@ -7,31 +8,25 @@ namespace Tarnholm.Scenes;
 public sealed record LakeWorld(Transform CentreOfWater, GameObject FishingSpot, GameObject SwimArea, GameObject FloatGround, GameObject AimGraphic);
 
 /// <summary>
-/// The village lake: ground, water, dock, shore props, light, and the invisible volumes of fishing — the
+/// The village lake: the content's ground, water, dock and props, the light, and the invisible volumes of fishing — the
 /// fishing spot at the pier's end, the swim area at its foot, the float's aiming surface and the drop zone.
 /// </summary>
 public static class LakeWorldRig
 {
-    public const float WaterHeight = StandInLake.WaterHeight;
-    public static readonly Vector3 DockStart = new(200f, 4.6f, 97f);
-    public static readonly Vector3 DockEnd = new(200f, 4.6f, 108f);
-    public const float DockWidth = 3f;
-    public static readonly Vector3 WaterCentre = new(203f, WaterHeight, 136f);
+    public const float WaterHeight = LakeLayout.WaterHeight;
+    public static readonly Vector3 DockStart = LakeLayout.DockStart;
+    public static readonly Vector3 DockEnd = LakeLayout.DockEnd;
+    public const float DockWidth = LakeLayout.DockWidth;
+    public static readonly Vector3 WaterCentre = new(LakeLayout.LakeCentre.X, WaterHeight, LakeLayout.LakeCentre.Y);
     /// <summary>The drop zone: a disc on the water in front of the pier, from about 4 m to 20 m out.</summary>
     public static readonly Vector3 DropZoneCentre = new(200f, WaterHeight, 120f);
     public const float DropZoneRadius = 8f;
-    public static readonly Vector3 PlayerStart = new(195f, 0f, 82f);
 
     public static LakeWorld Build(GameSceneAssets assets)
     {
         Sky();
-        var lit = new Material(Color.White) { name = "lake_lit" };
-        var ground = SceneObjects.Model("Terrain", null, assets.Ground, lit, Vector3.Zero);
-        ground.gameObject.AddComponent<MeshCollider>().sharedMesh = assets.Ground;
-        SceneObjects.Model("Water", null, assets.Water, new Material(new Color(0.16f, 0.52f, 0.58f, 0.72f), Shading.Water) { name = "water" },
-            new Vector3(StandInLake.Centre.X, WaterHeight, StandInLake.Centre.Y));
-        Dock(assets.Box);
-        Props(assets, lit);
+        LakeScenePlacer.PlaceLake(assets.Lake);
+        Rails();
         return new LakeWorld(CentreOfWater(), FishingSpot(), SwimArea(), FloatGround(), AimGraphic(assets));
     }
 
@@ -49,35 +44,14 @@ public static class LakeWorldRig
         RenderSettings.sun = sun;
     }
 
-    static void Dock(Mesh box)
+    /// <summary>Unseen rails along the pier over deep water and across its end, so nobody walks off it.</summary>
+    static void Rails()
     {
-        var planks = new Material(Color.FromBytes(150, 112, 76)) { name = "planks" };
-        var posts = new Material(Color.FromBytes(92, 68, 48)) { name = "posts" };
-        var dock = SceneObjects.Empty("Dock");
-        float length = DockEnd.Z - DockStart.Z;
-        dock.transform.position = new Vector3(DockStart.X, DockStart.Y, (DockStart.Z + DockEnd.Z) / 2f);
-        // one walkable slab under the planks
-        SceneObjects.Box(dock, new Vector3(DockWidth, 0.3f, length), trigger: false, center: new Vector3(0, -0.15f, 0));
-        for (int i = 0; i < 12; i++)
-            SceneObjects.Model("Plank", dock.transform, box, planks, new Vector3(0, -0.06f, -length / 2 + 0.45f + i * 0.92f), null, new Vector3(DockWidth, 0.12f, 0.84f));
-        for (int i = 0; i < 4; i++)
-            foreach (float x in (float[])[-1.35f, 1.35f])
-                SceneObjects.Model("Post", dock.transform, box, posts, new Vector3(x, -1.1f, -length / 2 + 1f + i * 3f), null, new Vector3(0.2f, 2.4f, 0.2f));
-    }
-
-    static void Props(GameSceneAssets assets, Material lit)
-    {
-        var rng = new System.Random(17);
-        foreach (var spot in StandInLake.TreeSpots(70, 5))
-        {
-            float s = 0.8f + 0.7f * (float)rng.NextDouble();
-            SceneObjects.Model("Tree", null, assets.Tree, lit, spot, Rotation.Euler(0, 360 * (float)rng.NextDouble(), 0), new Vector3(s));
-        }
-        foreach (var spot in StandInLake.RockSpots(16, 9))
-        {
-            float s = 0.6f + 1.1f * (float)rng.NextDouble();
-            SceneObjects.Model("Rock", null, assets.Rock, lit, spot, Rotation.Euler(0, 360 * (float)rng.NextDouble(), 0), new Vector3(s));
-        }
+        var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(DockStart.X, DockStart.Y + 0.6f, 0));
+        float from = DockStart.Z + 3f, to = DockEnd.Z;
+        foreach (float x in (float[])[-DockWidth / 2 - 0.1f, DockWidth / 2 + 0.1f])
+            SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
+        SceneObjects.Box(rails, new Vector3(DockWidth + 0.4f, 1.2f, 0.2f), trigger: false, center: new Vector3(0, 0, to + 0.1f));
     }
 
     static Transform CentreOfWater() => SceneObjects.Empty("Center_Of_Water", null, WaterCentre).transform;
@@ -105,10 +79,12 @@ public static class LakeWorldRig
     /// <summary>What the aiming ray lands on: a thin slab whose top is the water, off until the player aims.</summary>
     static GameObject FloatGround()
     {
-        var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(StandInLake.Centre.X, WaterHeight - 0.05f, StandInLake.Centre.Y));
+        var centre = (LakeLayout.LakeMin + LakeLayout.LakeMax) / 2;
+        var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, WaterHeight - 0.05f, centre.Y));
         ground.tag = "Float_Move_Ground";
         ground.layer = LayerMask.NameToLayer("Overlay");
-        SceneObjects.Box(ground, new Vector3(90f, 0.1f, 100f), trigger: false).enabled = false;
+        var size = LakeLayout.LakeMax - LakeLayout.LakeMin;
+        SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
         return ground;
     }
 

@@ -14,13 +14,17 @@ public sealed record PlayerParts(Transform Player, Transform RodTip, GameObject 
 /// </summary>
 public static class PlayerRig
 {
-    public static PlayerParts Build(Vector3 start, Mesh box, VariableJoystick joystick, GameObject pauseMenu)
+    public static PlayerParts Build(Vector3 start, GameSceneAssets assets, VariableJoystick joystick, GameObject pauseMenu)
     {
-        var player = SceneObjects.Empty("Player", null, start);
+        var player = LakeScenePlacer.PlaceModel(assets.Player, start, Quaternion.Identity);
         player.tag = "Player";
-        player.layer = LayerMask.NameToLayer("Player");
-        var (rod, tip, backpack) = StandInPlayerModel.Build(player.transform, box);
+        var rod = player.transform.Find("Hips/Spine/ArmR/ForearmR/HandR/Rod")!.gameObject;
+        var tip = rod.transform.Find("Rod_Tip")!;
         tip.gameObject.tag = "Fishing_Rod_Line_Point";
+        var spine = player.transform.Find("Hips/Spine")!;
+        // the pack's straps are modelled on its -Z side: turned round, they lie against the angler's back
+        var backpack = SceneObjects.Model("Backpack", spine, assets.Backpack, assets.Player.material, new Vector3(0, 0.04f, -0.2f),
+            Rotation.Euler(0, 180, 0)).gameObject;
 
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.radius = 0.3f;
@@ -28,7 +32,7 @@ public static class PlayerRig
         capsule.center = new Vector3(0, 0.9f, 0);
         var character = player.AddComponent<ThirdPersonCharacter>();
         // the aiming surface over the water is never ground to walk on
-        character.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay", "Player");
+        character.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay");
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;
@@ -54,7 +58,6 @@ public static class PlayerRig
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
-        rig.isOverInterface = p => EventSystem.current.IsPointerOverGameObject(p);
         return cam;
     }
 }

@@ -95,16 +95,16 @@ public static class BackpackUi
         b.Backpack_Variants = variants;
         var plinth = new Material(Color.FromHex("#8E6B4A"));
         SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.1f, 0), null, new Vector3(3f, 0.2f, 1.4f));
-        b.Floater = Shown(variants, "Floater_Model", assets.Bobber, "#D8402F", new Vector3(-0.6f, 0.3f, 0), 0.25f);
-        b.Spinner = Shown(variants, "Spinner_Model", assets.Box, "#C9CED6", new Vector3(-0.6f, 0.3f, 0), 0.25f);
-        b.Cheese = Shown(variants, "Cheese_Model", assets.Box, "#F2C94C", new Vector3(0.6f, 0.25f, 0), 0.3f);
-        b.Worm = Shown(variants, "Worm_Model", assets.Box, "#C77B6B", new Vector3(0.6f, 0.2f, 0), 0.2f);
+        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.6f, 0.35f, 0), 4f);
+        b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.6f, 0.3f, 0), 4f);
+        b.Cheese = Shown(variants, "Cheese_Model", assets.Cheese, new Vector3(0.6f, 0.05f, 0), 4f);
+        b.Worm = Shown(variants, "Worm_Model", assets.Worm, new Vector3(0.6f, 0.05f, 0), 5f);
         b.Backpack_Meshes = variants.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
     }
 
-    static GameObject Shown(GameObject variants, string name, Mesh mesh, string hex, Vector3 at, float size)
+    static GameObject Shown(GameObject variants, string name, Mesh mesh, Vector3 at, float size)
     {
-        var model = SceneObjects.Model(name, variants.transform, mesh, new Material(Color.FromHex(hex)), at, Rotation.Euler(0, 30, 0), new Vector3(size)).gameObject;
+        var model = SceneObjects.Model(name, variants.transform, mesh, new Material(Color.White), at, Rotation.Euler(0, 30, 0), new Vector3(size)).gameObject;
         model.SetActive(false);
         return model;
     }

@@ -1,0 +1,23 @@
+using BenchmarkDotNet.Attributes;
+using Tarnholm.Content;
+
+namespace Tarnholm.Benchmarks;
+
+/// <summary>How long the loading worker spends making the village lake's assets, and one species' fish.</summary>
+[MemoryDiagnoser]
+public class ContentBenchmarks
+{
+    [Benchmark(Baseline = true)]
+    public LakeAssets LakeAssetsCold() => LakeContent.Generate(LakeContent.DefaultSeed);
+
+    [Benchmark]
+    public LakeAssets LakeAssetsCached() => LakeContent.Build(LakeContent.DefaultSeed);
+
+    [Benchmark]
+    public object AllFishBodies()
+    {
+        object last = null!;
+        foreach (var (name, shape) in FishSpecies.Shapes) last = FishBodyBuilder.Build(name, shape);
+        return last;
+    }
+}

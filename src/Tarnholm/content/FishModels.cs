@@ -1,0 +1,25 @@
+using System.Collections.Concurrent;
+using Driftwood;
+
+namespace Tarnholm.Content;
+
+/// <summary>One shared model per species, made on first use; safe from any thread.</summary>
+public static class FishModels
+{
+    static readonly ConcurrentDictionary<string, Lazy<Model>> cache = new(StringComparer.Ordinal);
+    static readonly Material material = new(Color.White) { name = "Fish_Lit" };
+    const string Fallback = "Carp";
+
+    public static IEnumerable<string> Species => FishSpecies.Shapes.Keys;
+
+    /// <summary>The model of a species; an unknown name logs once a call and gets a plain carp so the game goes on.</summary>
+    public static Model For(string species)
+    {
+        if (!FishSpecies.Shapes.ContainsKey(species))
+        {
+            Log.Warning($"No fish model for species '{species}'; drawing a {Fallback} instead.");
+            species = Fallback;
+        }
+        return cache.GetOrAdd(species, name => new Lazy<Model>(() => Model.Single(name, FishBodyBuilder.Build(name, FishSpecies.Shapes[name]), material))).Value;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Driftwood;
+
+namespace Tarnholm.Content;
+
+/// <summary>
+/// Puts the lake's assets into the current scene: one object per chunk and per placement, meshes shared.
+/// The ground and every solid prop collide through their own triangles; water and reeds do not.
+/// </summary>
+public static class LakeScenePlacer
+{
+    public static GameObject PlaceLake(LakeAssets lake, bool colliders = true)
+    {
+        var root = new GameObject("Lake");
+        foreach (var chunk in lake.terrainChunks)
+            Place(chunk.mesh.name, chunk.mesh, lake.groundMaterial, new Placement(Vector3.Zero, 0f), root, colliders);
+        Place("Water", lake.water, lake.waterMaterial, new Placement(Vector3.Zero, 0f), root, false);
+        foreach (var kind in lake.props)
+            foreach (var place in kind.placements)
+                Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.name != "Reeds");
+        return root;
+    }
+
+    /// <summary>A model as a tree of objects named after its parts.</summary>
+    public static GameObject PlaceModel(Model model, Vector3 position, Quaternion rotation, float scale = 1f)
+    {
+        var root = new GameObject(model.name);
+        root.transform.position = position;
+        root.transform.rotation = rotation;
+        root.transform.localScale = new Vector3(scale);
+        var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var part in model.parts)
+        {
+            var go = new GameObject(part.name);
+            go.transform.SetParent(part.parent is null ? root.transform : objects[part.parent].transform, false);
+            go.transform.localPosition = part.localPosition;
+            go.transform.localRotation = part.localRotation;
+            if (part.mesh is not null)
+            {
+                var r = go.AddComponent<MeshRenderer>();
+                r.mesh = part.mesh;
+                r.material = model.material;
+            }
+            objects[part.name] = go;
+        }
+        return root;
+    }
+
+    static void Place(string name, Mesh mesh, Material material, Placement place, GameObject parent, bool solid)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.position = place.position;
+        go.transform.rotation = place.rotation;
+        go.transform.localScale = new Vector3(place.scale);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
+        if (solid) go.AddComponent<MeshCollider>().sharedMesh = mesh;
+    }
+}

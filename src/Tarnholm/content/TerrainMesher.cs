@@ -1,0 +1,95 @@
+using System.Numerics;
+using Driftwood;
+
+namespace Tarnholm.Content;
+
+/// <summary>
+/// Cuts the height field into chunks: fine quads around the lake, coarse ones toward the map's edge.
+/// Where a fine chunk meets a coarser one, its edge heights follow the coarse edge so no cracks open.
+/// </summary>
+public static class TerrainMesher
+{
+    public const int ChunksPerSide = 8;
+    const int Fine = 20, Medium = 10, Coarse = 5;
+
+    public static TerrainChunk[] Build(TerrainHeightField field, TerrainPalette palette)
+    {
+        var chunks = new TerrainChunk[ChunksPerSide * ChunksPerSide];
+        for (int row = 0; row < ChunksPerSide; row++)
+            for (int column = 0; column < ChunksPerSide; column++)
+                chunks[row * ChunksPerSide + column] = BuildChunk(field, palette, column, row);
+        return chunks;
+    }
+
+    static float ChunkSize => (LakeLayout.TerrainMax.X - LakeLayout.TerrainMin.X) / ChunksPerSide;
+
+    /// <summary>How finely a chunk is cut: by its distance from the lake's box.</summary>
+    public static int Resolution(int column, int row)
+    {
+        if (column < 0 || row < 0 || column >= ChunksPerSide || row >= ChunksPerSide) return int.MaxValue;
+        float size = ChunkSize;
+        var min = LakeLayout.TerrainMin + new Vector2(column, row) * size;
+        var max = min + new Vector2(size);
+        var lakeMin = LakeLayout.LakeMin - new Vector2(6f, 14f);
+        var lakeMax = LakeLayout.LakeMax + new Vector2(6f);
+        float gapX = MathF.Max(0f, MathF.Max(lakeMin.X - max.X, min.X - lakeMax.X));
+        float gapZ = MathF.Max(0f, MathF.Max(lakeMin.Y - max.Y, min.Y - lakeMax.Y));
+        float gap = MathF.Max(gapX, gapZ);
+        return gap <= 0f ? Fine : gap < 45f ? Medium : Coarse;
+    }
+
+    static TerrainChunk BuildChunk(TerrainHeightField field, TerrainPalette palette, int column, int row)
+    {
+        int n = Resolution(column, row);
+        float size = ChunkSize, step = size / n;
+        var origin = LakeLayout.TerrainMin + new Vector2(column, row) * size;
+        var heights = new float[(n + 1) * (n + 1)];
+        for (int j = 0; j <= n; j++)
+            for (int i = 0; i <= n; i++)
+                heights[j * (n + 1) + i] = field.Height(origin.X + i * step, origin.Y + j * step);
+        MatchCoarserEdges(heights, n, column, row);
+
+        var builder = new MeshBuilder();
+        Vector3 P(int i, int j) => new(origin.X + i * step, heights[j * (n + 1) + i], origin.Y + j * step);
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                Vector3 p00 = P(i, j), p10 = P(i + 1, j), p01 = P(i, j + 1), p11 = P(i + 1, j + 1);
+                if (((i + j) & 1) == 0)
+                {
+                    Face(builder, palette, p00, p01, p11);
+                    Face(builder, palette, p00, p11, p10);
+                }
+                else
+                {
+                    Face(builder, palette, p00, p01, p10);
+                    Face(builder, palette, p10, p01, p11);
+                }
+            }
+        return new TerrainChunk(column, row, n, builder.ToMesh($"Terrain_{column}_{row}"));
+    }
+
+    static void Face(MeshBuilder builder, TerrainPalette palette, Vector3 a, Vector3 b, Vector3 c) =>
+        builder.Triangle(a, b, c, palette.ColorOf((a + b + c) / 3f, Mesh.FaceNormal(a, b, c)));
+
+    // Edge vertices between the neighbour's coarser ones are set on the straight line between them.
+    static void MatchCoarserEdges(float[] heights, int n, int column, int row)
+    {
+        int stride = n + 1;
+        MatchEdge(heights, n, Resolution(column - 1, row), k => k * stride);
+        MatchEdge(heights, n, Resolution(column + 1, row), k => k * stride + n);
+        MatchEdge(heights, n, Resolution(column, row - 1), k => k);
+        MatchEdge(heights, n, Resolution(column, row + 1), k => n * stride + k);
+    }
+
+    static void MatchEdge(float[] heights, int n, int neighbour, Func<int, int> index)
+    {
+        if (neighbour >= n) return;
+        int every = n / neighbour;
+        for (int k = 0; k < n; k += every)
+        {
+            float h0 = heights[index(k)], h1 = heights[index(k + every)];
+            for (int m = 1; m < every; m++) heights[index(k + m)] = h0 + (h1 - h0) * m / every;
+        }
+    }
+}
