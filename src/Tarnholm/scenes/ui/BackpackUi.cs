@@ -9,16 +9,22 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class BackpackUi
 {
-    static readonly Vector3 DisplaySpot = new(120f, 40f, 20f);
+    // high above the map, so the backpack camera's short view holds nothing but the display
+    static readonly Vector3 DisplaySpot = new(200f, 150f, 40f);
 
     public static void Build(Backpack_System backpack, GameSceneAssets assets)
     {
         var canvas = UiBuilder.Canvas("Backpack_Canvas", 30).transform;
         backpack.Backpack_Design = canvas.gameObject;
-        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -30), new Vector2(800, 70), UiTheme.TitleSize);
+        // bands over the screens below; the middle stays open for the camera's view of the tackle
+        Band(canvas, "Backpack_Top_Band", Anchors.Top, new Vector2(1920, 190));
+        Band(canvas, "Backpack_Bottom_Band", Anchors.Bottom, new Vector2(1920, 200));
+        Band(canvas, "Backpack_Left_Band", Anchors.Left, new Vector2(660, 1080));
+        Band(canvas, "Backpack_Right_Band", Anchors.Right, new Vector2(720, 1080));
+        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), UiTheme.TitleSize);
         Entries(backpack, canvas);
         Groups(backpack, canvas);
-        backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(220, 80),
+        backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
             backpack.Exit_Backpack_Menu).gameObject;
         var (hint, toggle, _) = WindowBuilder.Build(canvas, "Backpack_Start_Warning_Window", "Your backpack",
             "Choose the float or the spinner here, and with the float a bait.", backpack.Close_Start_Warning_Window, withToggle: true);
@@ -34,9 +40,12 @@ public static class BackpackUi
         Display(backpack, assets);
     }
 
+    static void Band(Transform canvas, string name, Vector2 anchor, Vector2 size) =>
+        UiBuilder.Rect(canvas, name, anchor, Vector2.Zero, size).gameObject.AddComponent<Image>().color = UiTheme.PanelDeep.WithAlpha(1f);
+
     static void Entries(Backpack_System backpack, Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "Backpack_Items_Panel", Anchors.Left, new Vector2(60, 0), new Vector2(620, 620)).transform;
+        var panel = UiBuilder.Panel(canvas, "Backpack_Items_Panel", Anchors.Left, new Vector2(0, 0), new Vector2(660, 700)).transform;
         var list = Column(panel, "Backpack_Items", 24);
         (string name, string title, string owned, string amount, int value)[] items =
         [
@@ -60,7 +69,7 @@ public static class BackpackUi
 
     static void Groups(Backpack_System b, Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "Backpack_Tackle_Panel", Anchors.Right, new Vector2(-60, 0), new Vector2(700, 520)).transform;
+        var panel = UiBuilder.Panel(canvas, "Backpack_Tackle_Panel", Anchors.Right, new Vector2(0, 0), new Vector2(720, 700)).transform;
         var list = Column(panel, "Backpack_Tackle", 30);
         var floater = SelectionGroupBuilder.Build(list, "Floater", "Float", b.Select_Floater);
         (b.Floater_Selection_Text, b.Floater_Selection_Button, b.Floater_Checkbox) = (floater.Label, floater.Button, floater.Tick);
@@ -86,19 +95,20 @@ public static class BackpackUi
     /// <summary>The tackle on show behind the screen: the backpack camera looks at the chosen pieces.</summary>
     static void Display(Backpack_System b, GameSceneAssets assets)
     {
-        var cam = SceneObjects.Camera("Backpack_Camera", null, DisplaySpot + new Vector3(0, 1.2f, -3.2f), depth: 20, active: false, fieldOfView: 40);
+        var cam = SceneObjects.Camera("Backpack_Camera", null, DisplaySpot + new Vector3(0, 0.5f, -1.9f), depth: 20, active: false, fieldOfView: 30);
+        cam.farClipPlane = 12f;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#2A5573");
-        cam.transform.LookAt(DisplaySpot + new Vector3(0, 0.4f, 0));
+        cam.transform.LookAt(DisplaySpot + new Vector3(0, 0.1f, 0));
         b.Backpack_Camera = cam.gameObject;
         var variants = SceneObjects.Empty("Backpack_Variants", null, DisplaySpot);
         b.Backpack_Variants = variants;
         var plinth = new Material(Color.FromHex("#8E6B4A"));
-        SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.1f, 0), null, new Vector3(3f, 0.2f, 1.4f));
-        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.6f, 0.35f, 0), 4f);
-        b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.6f, 0.3f, 0), 4f);
-        b.Cheese = Shown(variants, "Cheese_Model", assets.Cheese, new Vector3(0.6f, 0.05f, 0), 4f);
-        b.Worm = Shown(variants, "Worm_Model", assets.Worm, new Vector3(0.6f, 0.05f, 0), 5f);
+        SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.05f, 0), null, new Vector3(1.1f, 0.1f, 0.7f));
+        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.1f, 0.14f, 0), 1.8f);
+        b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.1f, 0.12f, 0), 2.5f);
+        b.Cheese = Shown(variants, "Cheese_Model", assets.Cheese, new Vector3(0.12f, 0f, 0), 1.6f);
+        b.Worm = Shown(variants, "Worm_Model", assets.Worm, new Vector3(0.12f, 0.01f, 0), 2f);
         b.Backpack_Meshes = variants.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
     }
 

@@ -10,7 +10,9 @@ public static class MessageStripBuilder
     public static (GameObject canvas, GameObject[] messages) Build(string name, int sortingOrder, params (string name, string text)[] messages)
     {
         var canvas = UiBuilder.Canvas(name, sortingOrder).gameObject;
-        var strip = UiBuilder.Panel(canvas.transform, name + "_Strip", Anchors.TopRight, new Vector2(-40, -140), new Vector2(700, 96));
+        var strip = UiBuilder.Panel(canvas.transform, name + "_Strip", Anchors.TopRight, new Vector2(-40, -230), new Vector2(700, 96));
+        // a message never stands in the way of a click
+        strip.raycastTarget = false;
         canvas.AddComponent<CanvasGroup>();
         canvas.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.StripController;
         var shown = new GameObject[messages.Length];
