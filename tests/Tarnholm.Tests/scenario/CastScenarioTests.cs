@@ -62,6 +62,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.True(KeyValueStore.HasKey(Saved_Keys.Floater_Used));
         Assert.False(KeyValueStore.HasKey(Saved_Keys.Spinner_Used));
         Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Fact]
@@ -92,6 +93,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.True(Camera.main is not null && Camera.main.gameObject.activeInHierarchy);
         Assert.True(host.Ui.IsVisible("Fish_Here_Button"));
         Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
     }
 
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>

@@ -19,7 +19,8 @@ public static class PlayerControlsUi
     {
         var canvas = UiBuilder.Canvas("Pause_Menu_Canvas", 60).transform;
         var panel = UiBuilder.Panel(canvas, "Pause_Menu_UI", Anchors.Center, Vector2.Zero, new Vector2(700, 600)).transform;
-        panel.gameObject.AddComponent<Animator>();
+        panel.gameObject.AddComponent<CanvasGroup>();
+        panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.PauseController;
         UiBuilder.Text(panel, "Pause_Title", "Paused", Anchors.Top, new Vector2(0, -30), new Vector2(600, 70), UiTheme.TitleSize);
         backpack.Backpack_Pause_Menu_Button = UiBuilder.Button(panel, "Backpack_Pause_Menu_Button", "Backpack", Anchors.Top, new Vector2(0, -140), new Vector2(320, 80),
             backpack.Open_Backpack_Menu).gameObject;

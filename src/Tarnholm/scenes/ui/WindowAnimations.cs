@@ -12,6 +12,7 @@ public static class WindowAnimations
 
     static readonly Lazy<AnimatorController> window = new(Window);
     static readonly Lazy<AnimatorController> strip = new(Strip);
+    static readonly Lazy<AnimatorController> pause = new(Pause);
 
     static WindowAnimations() =>
         // The engine's UI does not list a canvas group's alpha among animatable values yet.
@@ -20,6 +21,8 @@ public static class WindowAnimations
     public static AnimatorController WindowController => window.Value;
 
     public static AnimatorController StripController => strip.Value;
+
+    public static AnimatorController PauseController => pause.Value;
 
     static AnimatorController Window()
     {
@@ -38,6 +41,15 @@ public static class WindowAnimations
         c.AddState(Shown);
         c.AddState(Message_Strip.Fade_In_State,
             new AnimationClip("Strip_In").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 0f), (0.4f, 1f))));
+        return c;
+    }
+
+    static AnimatorController Pause()
+    {
+        var c = new AnimatorController("Pause_Menu");
+        c.AddState(Shown);
+        c.AddState("Pause_Menu_Fade_out",
+            new AnimationClip("Pause_Out").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 1f), (0.5f, 0f))));
         return c;
     }
 
