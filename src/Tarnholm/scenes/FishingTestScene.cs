@@ -41,7 +41,7 @@ public sealed class FishingTestScene : SceneBuilder
         startUp._backpackSystem = backpack;
 
         var (action, menu) = FishingRig.Build(player, backpack, lake);
-        var floater = FloatRig.Build(assets, player, backpack, LakeWorldRig.DockEnd with { Y = LakeWorldRig.WaterHeight, Z = LakeWorldRig.DockEnd.Z + 3f });
+        var floater = FloatRig.Build(assets, player, backpack, LakeLayout.DockEnd with { Y = LakeWorldRig.WaterHeight, Z = LakeLayout.DockEnd.Z + 3f });
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;
         action.Catched_Trigger!.GetComponent<Fish_Catched_Trigger>()!.Floater = floater.transform;

@@ -14,9 +14,6 @@ public sealed record LakeWorld(Transform CentreOfWater, GameObject FishingSpot, 
 public static class LakeWorldRig
 {
     public const float WaterHeight = LakeLayout.WaterHeight;
-    public static readonly Vector3 DockStart = LakeLayout.DockStart;
-    public static readonly Vector3 DockEnd = LakeLayout.DockEnd;
-    public const float DockWidth = LakeLayout.DockWidth;
     public static readonly Vector3 WaterCentre = new(LakeLayout.LakeCentre.X, WaterHeight, LakeLayout.LakeCentre.Y);
     /// <summary>The drop zone: a disc on the water in front of the pier, from about 4 m to 20 m out.</summary>
     public static readonly Vector3 DropZoneCentre = new(200f, WaterHeight, 120f);
@@ -47,11 +44,11 @@ public static class LakeWorldRig
     /// <summary>Unseen rails along the pier over deep water and across its end, so nobody walks off it.</summary>
     static void Rails()
     {
-        var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(DockStart.X, DockStart.Y + 0.6f, 0));
-        float from = DockStart.Z + 3f, to = DockEnd.Z;
-        foreach (float x in (float[])[-DockWidth / 2 - 0.1f, DockWidth / 2 + 0.1f])
+        var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(LakeLayout.DockStart.X, LakeLayout.DockStart.Y + 0.6f, 0));
+        float from = LakeLayout.DockStart.Z + 3f, to = LakeLayout.DockEnd.Z;
+        foreach (float x in (float[])[-LakeLayout.DockWidth / 2 - 0.1f, LakeLayout.DockWidth / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
-        SceneObjects.Box(rails, new Vector3(DockWidth + 0.4f, 1.2f, 0.2f), trigger: false, center: new Vector3(0, 0, to + 0.1f));
+        SceneObjects.Box(rails, new Vector3(LakeLayout.DockWidth + 0.4f, 1.2f, 0.2f), trigger: false, center: new Vector3(0, 0, to + 0.1f));
     }
 
     static Transform CentreOfWater() => SceneObjects.Empty("Center_Of_Water", null, WaterCentre).transform;
@@ -59,9 +56,9 @@ public static class LakeWorldRig
     /// <summary>The pier's last metres, from the deck up: above the water, so no fish or float crosses it.</summary>
     static GameObject FishingSpot()
     {
-        var spot = SceneObjects.Empty("Fishing_Spot", null, new Vector3(DockEnd.X, DockEnd.Y + 1f, DockEnd.Z - 2f));
+        var spot = SceneObjects.Empty("Fishing_Spot", null, new Vector3(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Y + 1f, LakeLayout.DockEnd.Z - 2f));
         spot.tag = "Fishing_Area";
-        SceneObjects.Box(spot, new Vector3(DockWidth, 2f, 4f), trigger: true);
+        SceneObjects.Box(spot, new Vector3(LakeLayout.DockWidth, 2f, 4f), trigger: true);
         spot.AddComponent<Fishing_Area>();
         return spot;
     }
@@ -69,7 +66,7 @@ public static class LakeWorldRig
     /// <summary>The shallows beside the pier's foot, where a wading player may not fish.</summary>
     static GameObject SwimArea()
     {
-        var area = SceneObjects.Empty("Fish_Swim_Area", null, new Vector3(DockStart.X + 5f, WaterHeight, DockStart.Z + 5f));
+        var area = SceneObjects.Empty("Fish_Swim_Area", null, new Vector3(LakeLayout.DockStart.X + 5f, WaterHeight, LakeLayout.DockStart.Z + 5f));
         area.tag = "Fish_Swim_Area";
         SceneObjects.Box(area, new Vector3(6f, 3f, 6f), trigger: true);
         area.AddComponent<Fish_Swim_Area>();
