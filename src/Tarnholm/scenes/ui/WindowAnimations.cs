@@ -14,10 +14,6 @@ public static class WindowAnimations
     static readonly Lazy<AnimatorController> strip = new(Strip);
     static readonly Lazy<AnimatorController> pause = new(Pause);
 
-    static WindowAnimations() =>
-        // The engine's UI does not list a canvas group's alpha among animatable values yet.
-        AnimatableProperties.Register<CanvasGroup>("alpha", 1, g => new System.Numerics.Vector4(g.alpha, 0, 0, 0), (g, v) => g.alpha = v.X);
-
     public static AnimatorController WindowController => window.Value;
 
     public static AnimatorController StripController => strip.Value;
