@@ -24,6 +24,7 @@ public static class LakeWorldRig
         Sky();
         LakeScenePlacer.PlaceLake(assets.Lake);
         Rails();
+        WadeFence.Build(assets.Lake);
         return new LakeWorld(CentreOfWater(), FishingSpot(), SwimArea(), FloatGround(), AimGraphic(assets));
     }
 
