@@ -4,9 +4,8 @@ using System.Numerics;
 namespace Driftwood;
 
 /// <summary>
-/// Which properties clips may animate, by component type and name. A component family registers its own once
-/// (a static constructor is a good place), e.g.
-/// <c>AnimatableProperties.Register&lt;CanvasGroup&gt;("alpha", 1, g => new(g.alpha, 0, 0, 0), (g, v) => g.alpha = v.X)</c>.
+/// Which properties clips may animate, by component type and name: the engine's own are listed here, and
+/// other component families register theirs once with <see cref="Register{T}"/>.
 /// </summary>
 public static class AnimatableProperties
 {
@@ -22,6 +21,9 @@ public static class AnimatableProperties
         // The material may be shared by copies of one template: give an animated renderer its own.
         Register<MeshRenderer>("material.color", 4, r => r.material?.color.ToVector4() ?? Vector4.One,
             (r, v) => { if (r.material is { } m) m.color = new Color(v.X, v.Y, v.Z, v.W); });
+        // Interface fades and tints: windows pop in, strips fade, gauges change colour.
+        Register<UI.CanvasGroup>("alpha", 1, g => new Vector4(g.alpha, 0f, 0f, 0f), (g, v) => g.alpha = v.X);
+        Register<UI.Graphic>("color", 4, g => g.color.ToVector4(), (g, v) => g.color = new Color(v.X, v.Y, v.Z, v.W));
     }
 
     public static void Register<T>(string name, int width, Func<T, Vector4> get, Action<T, Vector4> set) where T : class

@@ -41,6 +41,10 @@ public partial class Fishing_Action_System
         hasFishBite = false;
         isMouseKeyDown = false;
         isFishInTrigger = false;
+        // A line pulled up while the button is still held would otherwise leave the reel running into the next cast.
+        isSpinning = false;
+        isPullUpEmptyFloater = false;
+        isFishingUpAnimationPlaying = false;
         if (floater is not null)
         {
             floater.isSwimmingStrong = false;

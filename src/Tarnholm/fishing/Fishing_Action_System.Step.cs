@@ -70,7 +70,7 @@ public partial class Fishing_Action_System
             if (shouldMoveWithMouse) Aim_By_Touch(floatObject!, view);
             else Aim_By_Wheel(floatObject!, view);
         }
-        if (Input.GetMouseButtonDown(0) && canPlaceFloat && isMouseOnAimGraphic) Place_Fishing_Float();
+        if (Pressed_On_World() && canPlaceFloat && isMouseOnAimGraphic) Place_Fishing_Float();
     }
 
     void Aim_By_Touch(GameObject floatObject, Camera view)
@@ -95,7 +95,7 @@ public partial class Fishing_Action_System
         if (Exists(Fishing_Float_Template) && Exists(Player) &&
             Vector3.Distance(Fishing_Float_Template!.transform.position, Player!.position) < minSpinnerDistance)
             Pull_Up_The_Line_Without_Fish();
-        bool down = Input.GetMouseButtonDown(0);
+        bool down = Pressed_On_World();
         if (down)
         {
             isMouseKeyDown = true;
@@ -117,6 +117,9 @@ public partial class Fishing_Action_System
             Player_Animator?.SetFloat("Fishing_Up_Speed", 0f);
         }
     }
+
+    // A click on a button of the interface is meant for the button, not for the water behind it.
+    static bool Pressed_On_World() => Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverUI;
 
     void Draw_Line()
     {

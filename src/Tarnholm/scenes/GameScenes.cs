@@ -5,11 +5,12 @@ namespace Tarnholm;
 /// <summary>Every scene the game can load, by name.</summary>
 public static class GameScenes
 {
-    public const string DefaultScene = PlaceholderScene.SceneName;
+    public const string DefaultScene = FishingTestScene.SceneName;
 
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog()
+            .Register(new FishingTestScene())
             .Register(new PlaceholderScene())
             .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
             .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)

@@ -135,6 +135,24 @@ public class PoseTests
     }
 
     [Fact]
+    public void Clips_fade_a_canvas_group_and_tint_an_image_of_the_interface()
+    {
+        using var rig = new AnimatorRig();
+        var panel = GameObject.CreateChild("Window", rig.go.transform);
+        var group = panel.AddComponent<Driftwood.UI.CanvasGroup>();
+        var image = panel.AddComponent<Driftwood.UI.Image>();
+        rig.controller.AddState("Spawn_Frien_Window_In", new AnimationClip("In")
+            .SetCurve<Driftwood.UI.CanvasGroup>("Window", "alpha", AnimationCurve.Linear((0, 0), (0.5f, 1)))
+            .SetCurve<Driftwood.UI.Image>("Window", "color.r", AnimationCurve.Linear((0, 1), (0.5f, 0))));
+
+        rig.Step(2);
+        Assert.Equal(0.5f, group.alpha);
+        Assert.Equal(0.5f, image.color.r);
+        rig.Step(2);
+        Assert.Equal((1f, 0f), (group.alpha, image.color.r));
+    }
+
+    [Fact]
     public void A_curve_whose_target_is_missing_warns_once_and_the_rest_still_play()
     {
         using var rig = new AnimatorRig();

@@ -30,7 +30,7 @@ public sealed class PlaceholderScenesTests
     public void Lake_has_its_water_at_the_game_height_and_a_sun()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(PlaceholderScene.SceneName);
         var rs = host.World.GetSystem<RenderSystem>();
 
         var water = rs.renderers.Single(r => r.material?.shading == Shading.Water);
@@ -51,7 +51,7 @@ public sealed class PlaceholderScenesTests
     public void The_splash_keeps_splashing()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(PlaceholderScene.SceneName);
         var splash = host.World.GetSystem<RenderSystem>().particles;
 
         int seen = 0;

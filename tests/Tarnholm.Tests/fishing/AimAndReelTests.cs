@@ -97,6 +97,45 @@ public class AimAndReelTests
         Assert.False(f.action.isSpinning || f.action.isMouseKeyDown || f.action.isFishingUpAnimationPlaying);
     }
 
+    [Fact]
+    public void A_press_on_the_interface_does_not_reel()
+    {
+        using var f = new FishingFixture();
+        f.backpack.isUsingFloater = false;
+        var floatObject = new GameObject("Float");
+        floatObject.transform.position = new Vector3(0, 0, 10);
+        f.action.Fishing_Float_Template = floatObject;
+        f.action.FloatIsInWater = true;
+        var canvas = Driftwood.UI.UiBuilder.Canvas("HUD");
+        Driftwood.UI.UiBuilder.Button(canvas.transform, "Float view", "Float view", Driftwood.UI.Anchors.Center, Vector2.Zero);
+        f.host.Step();
+        f.host.Input.MovePointer(f.host.Ui.ScreenRect("Float view").center);
+        f.host.Input.HoldButton(0);
+        f.host.Step();
+        Assert.False(f.action.isSpinning || f.action.isMouseKeyDown);
+    }
+
+    [Fact]
+    public void A_line_pulled_up_with_the_button_held_leaves_no_reel_running()
+    {
+        using var f = new FishingFixture();
+        f.backpack.isUsingFloater = false;
+        var floatObject = new GameObject("Float");
+        floatObject.transform.position = new Vector3(0, 0, 10);
+        f.action.Fishing_Float_Template = floatObject;
+        f.action.FloatIsInWater = true;
+        f.host.Step();
+        f.host.Input.HoldButton(0);
+        f.host.Step();
+        Assert.True(f.action.isSpinning);
+        floatObject.transform.position = new Vector3(0, 0, 1);
+        f.host.Step();
+        Assert.False(f.action.FloatIsInWater);
+        f.host.Input.ReleaseButton(0);
+        f.host.Step();
+        Assert.False(f.action.isSpinning || f.action.isPullUpEmptyFloater || f.action.isFishingUpAnimationPlaying);
+    }
+
     [Theory]
     [InlineData(false, 0.45f)]
     [InlineData(true, 0.1f)]

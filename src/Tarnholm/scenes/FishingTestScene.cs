@@ -1,0 +1,56 @@
+using Driftwood;
+using Tarnholm.Content;
+using Tarnholm.Scenes;
+
+namespace Tarnholm;
+
+/// <summary>
+/// The game scene at the village lake: the world, the angler, the fishing set, the backpack and the
+/// screens, wired together. Meshes and sounds are made on the loading worker.
+/// </summary>
+public sealed class FishingTestScene : SceneBuilder
+{
+    public const string SceneName = "Fishing_Test_Scene";
+
+    public override string Name => SceneName;
+
+    public override object? Prepare(Action<float> reportProgress) => GameSceneAssets.Make(reportProgress);
+
+    public override void Build(Driftwood.Scene scene, object? prepared)
+    {
+        var assets = (GameSceneAssets)(prepared ?? GameSceneAssets.Make(_ => { }));
+        var context = new GameObject("Scene_Context").AddComponent<SceneContext>();
+        context.installers.Add(context.gameObject.AddComponent<GameSceneInstaller>());
+        // made before the backpack, so the game scene's start-up (backpack unlocked, tackle granted) runs first
+        var startUp = new GameObject("Game_Scene").AddComponent<Tarnholm.Scene.GameScene>();
+        startUp._itemPiece = startUp.gameObject.AddComponent<Item_Piece>();
+
+        var lake = LakeWorldRig.Build(assets);
+        var backpack = new GameObject("Backpack_System") { tag = "Backpack_System" }.AddComponent<Backpack_System>();
+        var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
+        backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
+        var pauseMenu = PlayerControlsUi.PauseMenu(backpack);
+        var start = LakeLayout.PlayerStart with { Y = assets.Lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
+        var player = PlayerRig.Build(start, assets, joystick, pauseMenu);
+
+        backpack.Player = player.Player;
+        backpack.Main_Camera = player.MainCamera.transform;
+        backpack.Player_Ui_Canvas = controls;
+        BackpackUi.Build(backpack, assets);
+        startUp._characterAttachments = player.Attachments;
+        startUp._backpackSystem = backpack;
+
+        var (action, menu) = FishingRig.Build(player, backpack, lake);
+        var floater = FloatRig.Build(assets, player, backpack, LakeLayout.DockEnd with { Y = LakeWorldRig.WaterHeight, Z = LakeLayout.DockEnd.Z + 3f });
+        floater.Fishing_Action_System = action.gameObject;
+        action.Fishing_Float_Template = floater.gameObject;
+        action.Catched_Trigger!.GetComponent<Fish_Catched_Trigger>()!.Floater = floater.transform;
+        menu.Player_Ui_Canvas = controls;
+        player.Pause.Fishing_Start_System = menu;
+
+        // TEMPORARY until the fishing menu arrives: fishing mode is switched on at start by this hook.
+        var starter = new GameObject("Fishing_Mode_Starter").AddComponent<FishingModeStarter>();
+        starter.action = action;
+        FishingUi.Build(action, menu, starter.Begin);
+    }
+}

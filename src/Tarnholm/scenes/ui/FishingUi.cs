@@ -1,0 +1,109 @@
+using System.Numerics;
+using Driftwood;
+
+namespace Tarnholm.Scenes;
+
+/// <summary>
+/// The fishing screens: the walking-with-rod screen with the fishing button and its start gauge, the
+/// screen shown while a line is out with its prompts and controls, the two windows of fishing mode, the
+/// fishing messages, and a plain fishing menu screen that starts fishing mode.
+/// </summary>
+public static class FishingUi
+{
+    static readonly Vector2 PromptSize = new(900, 96);
+    static readonly Vector2 ControlSize = new(300, 88);
+
+    /// <summary>Builds every screen and fills the action component's widget fields, binding the controls to it.</summary>
+    public static void Build(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
+    {
+        StartScreen(action);
+        LineOutScreen(action);
+        Windows(action);
+        var (strip, messages) = MessageStripBuilder.Build("Fishing_Messages_Canvas", 40,
+            ("Entered_Fishing_Message", "You are now fishing"), ("Cant_Fishing_Here_Message", "You can't fish here"));
+        menu.Messages_Canvas = strip;
+        menu.Entered_Fishing_Message = messages[0];
+        menu.Cant_Fishing_Here_Message = messages[1];
+        FishingMenu(action, menu, startFishingMode);
+    }
+
+    static void StartScreen(Fishing_Action_System action)
+    {
+        var canvas = UiBuilder.Canvas("Fishing_System_Canvas", 10).transform;
+        var fish = UiBuilder.Button(canvas, "Fish_Here_Button", "Fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
+        var cant = UiBuilder.Button(canvas, "Cant_Fish_Here_Button", "Can't fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
+        cant.interactable = false;
+        cant.GetComponent<Image>()!.color = new Color(0.45f, 0.47f, 0.5f, 0.85f);
+        var gauge = UiBuilder.Gauge(canvas, "Fishing_Start_Gauge", Anchors.BottomRight, new Vector2(-120, 170), new Vector2(180, 180), FillMethod.Radial360, 0f);
+        gauge.color = UiTheme.Accent;
+        action.Fishing_System_Canvas = canvas.gameObject;
+        action.Fish_Here_Button = fish.gameObject;
+        action._fishingButton = fish;
+        action.Cant_Fish_Here_Button = cant.gameObject;
+        action.fillImage = gauge;
+    }
+
+    static void LineOutScreen(Fishing_Action_System action)
+    {
+        var canvas = UiBuilder.Canvas("While_Fishing_Canvas", 10).transform;
+        action.While_Fishing_Canvas = canvas.gameObject;
+        action.Pull_Up_Fishing_Line_No_Bite = Prompt(canvas, "Pull_Up_Fishing_Line_No_Bite", "Hold the mouse button to reel in");
+        action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in: cast again or cancel");
+        var bite = Prompt(canvas, "Pull_Up_Fishing_Line_Bite", "A bite! Hold to reel it in");
+        action.Pull_Up_Fishing_Line_Bite = bite;
+        action.Fish_Name = UiBuilder.Text(bite.transform, "Fish_Name", "", Anchors.Bottom, new Vector2(-220, -60), new Vector2(400, 48));
+        action.Fish_Size = UiBuilder.Text(bite.transform, "Fish_Size", "", Anchors.Bottom, new Vector2(220, -60), new Vector2(300, 48));
+        action.Fish_Bite_Bar = UiBuilder.Gauge(bite.transform, "Fish_Bite_Bar", Anchors.Bottom, new Vector2(0, -130), new Vector2(700, 48), FillMethod.Horizontal, 0.5f);
+
+        action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "Float view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
+        action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "Player view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
+        action.Cancel_Fishing_Button = Control(canvas, "Cancel_Fishing_Button", "Cancel", Anchors.BottomRight, new Vector2(-60, 60), action.Cancel_Fishing);
+        action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "Face the water", Anchors.Bottom, new Vector2(0, 60), action.Rotate_To_Water);
+        action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "Leave fishing", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
+        canvas.gameObject.SetActive(false);
+    }
+
+    static GameObject Prompt(Transform canvas, string name, string text)
+    {
+        var panel = UiBuilder.Panel(canvas, name, Anchors.Top, new Vector2(0, -40), PromptSize);
+        UiBuilder.Label(panel.transform, text);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    static GameObject Control(Transform canvas, string name, string label, Vector2 anchor, Vector2 position, Action onClick)
+    {
+        var button = UiBuilder.Button(canvas, name, label, anchor, position, ControlSize, onClick).gameObject;
+        button.SetActive(false);
+        return button;
+    }
+
+    static void Windows(Fishing_Action_System action)
+    {
+        var canvas = UiBuilder.Canvas("Fishing_Windows_Canvas", 50).transform;
+        var (noBite, _, _) = WindowBuilder.Build(canvas, "No_Bite_Selected_Warning", "No tackle chosen",
+            "Open the backpack and select the float or the spinner first.", action.Close_No_Bite_Selected_Warning_Window);
+        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Start_Warning_Window", "Fishing",
+            "Walk to the end of the dock and press Fish here.",
+            action.Close_Start_Warning_Window, withToggle: true);
+        action.No_Bite_Selected_Warning = noBite;
+        action.Start_Warning_Window = hint;
+        action.Do_Not_Show_Again_Toogle = toggle;
+    }
+
+    /// <summary>A plain stand-in for the fishing menu: its start button switches fishing mode on again after leaving.</summary>
+    static void FishingMenu(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
+    {
+        var canvas = UiBuilder.Canvas("Fishing_Menu_Canvas", 20).transform;
+        var panel = UiBuilder.Panel(canvas, "Fishing_Design", Anchors.Center, Vector2.Zero, new Vector2(800, 520)).transform;
+        UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -30), new Vector2(700, 70), UiTheme.TitleSize);
+        menu.Catched_Fishes_Text = UiBuilder.Text(panel, "Catched_Fishes_Text", "0", Anchors.Top, new Vector2(0, -130), new Vector2(700, 48));
+        menu.Biggest_Fish_Text = UiBuilder.Text(panel, "Biggest_Fish_Text", "", Anchors.Top, new Vector2(0, -190), new Vector2(700, 48));
+        menu.Biggest_Fish_Name = UiBuilder.Text(panel, "Biggest_Fish_Name", "", Anchors.Top, new Vector2(0, -250), new Vector2(700, 48));
+        var start = UiBuilder.Button(panel, "Start_Fishing_Button", "Start fishing", Anchors.Bottom, new Vector2(0, 50), new Vector2(320, 80), startFishingMode);
+        action.Start_Fishing_System_Canvas = canvas.gameObject;
+        action.Start_Fishing_Button = start.gameObject;
+        menu.Fishing_Design = panel.gameObject;
+        canvas.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+using Tarnholm.Scenes;
+
+namespace Tarnholm.Tests.scenario;
+
+/// <summary>The game scene played through input only: walk onto the dock, cast, switch views, reel in, choose tackle.</summary>
+public sealed class CastScenarioTests : IDisposable
+{
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly Fishing_Action_System action;
+    readonly Backpack_System backpack;
+    readonly Transform player;
+
+    public CastScenarioTests()
+    {
+        host.LoadScene(FishingTestScene.SceneName);
+        host.Step(3);
+        action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
+        backpack = GameObject.FindWithTag("Backpack_System")!.GetComponent<Backpack_System>()!;
+        player = GameObject.FindWithTag("Player")!.transform;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    Transform Floater => action.Fishing_Float_Template!.transform;
+
+    [Fact]
+    public void A_spinner_cast_from_the_dock_lands_in_the_drop_zone_and_reels_back_in()
+    {
+        Assert.Empty(host.Log.Errors);
+        Assert.True(action.isActiveAndEnabled, "fishing mode is on at start");
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+
+        host.StepSeconds(2.5f);
+        var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
+        Assert.True(Vector3.Distance(line.GetPosition(0), action.Fishing_Rod_Line_Point!.position) < 0.05f, "the line starts at the rod tip");
+        Assert.True(Vector3.Distance(line.GetPosition(1), Floater.position + new Vector3(0, 0.45f, 0)) < 1e-3f, "and ends just above the float");
+
+        host.Ui.Click("Change_To_Float_Camera_Button");
+        var floatCamera = Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject;
+        Assert.True(floatCamera.activeInHierarchy);
+        Assert.False(action.Fishing_Camera_To_Player!.gameObject.activeSelf);
+        host.Ui.Click("Change_To_Player_Camera_Button");
+        Assert.False(floatCamera.activeInHierarchy);
+        Assert.True(action.Fishing_Camera_To_Player.gameObject.activeSelf);
+
+        Reel_In(aim);
+        Assert.True(host.Ui.IsVisible("Cancel_Fishing_Button"));
+
+        host.Ui.Click("Backpack_Button");
+        Assert.True(backpack.Backpack_Design!.activeSelf);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Floater_Selection_Button");
+        Assert.True(backpack.isUsingFloater);
+        Assert.False(backpack.NoBite);
+        Assert.Equal(Backpack_System.Selected_Label, backpack.Floater_Selection_Text!.text);
+        Assert.True(KeyValueStore.HasKey(Saved_Keys.Floater_Used));
+        Assert.False(KeyValueStore.HasKey(Saved_Keys.Spinner_Used));
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
+    public void With_the_float_chosen_first_the_empty_float_is_reeled_in_and_the_rod_ready_again_after_cancel()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Backpack_Button");
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Floater_Selection_Button");
+        host.Ui.Click("Backpack_Back_Button");
+        Assert.False(backpack.Backpack_Design!.activeSelf);
+
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+        Assert.True(backpack.isUsingFloater);
+        host.StepSeconds(1f);
+        Assert.True(action.FloatIsInWater, "a float lies still until it is reeled");
+
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Input.HoldButton(0);
+        host.Step(2);
+        Assert.True(action.isPullUpEmptyFloater);
+        Reel_In(aim);
+
+        host.Ui.Click("Cancel_Fishing_Button");
+        Assert.True(player.GetComponent<ThirdPersonUserControl>()!.canControl);
+        Assert.True(Camera.main is not null && Camera.main.gameObject.activeInHierarchy);
+        Assert.True(host.Ui.IsVisible("Fish_Here_Button"));
+        Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
+    void Walk_Onto_The_Fishing_Spot()
+    {
+        player.position = new Vector3(200f, 4.8f, 98.5f);
+        host.Input.Hold(Key.W);
+        host.StepUntil(() => action.canFishing && host.Ui.IsVisible("Fish_Here_Button"), 400);
+        host.Input.Release(Key.W);
+        Assert.InRange(player.position.Z, 103.5f, 108.5f);
+        Assert.InRange(player.position.Y, 4.5f, 4.75f);
+    }
+
+    void Fill_The_Start_Gauge()
+    {
+        host.Ui.Click("Fish_Here_Button");
+        host.StepSeconds(FishingRig.RequiredHoldTime / 2);
+        Assert.False(action.isMovingFloat, "the gauge fills before the rod comes up");
+        Assert.InRange(action.fillImage!.fillAmount, 0.3f, 0.7f);
+        host.StepSeconds(FishingRig.RequiredHoldTime / 2 + 0.05f);
+        Assert.True(action.isMovingFloat);
+        Assert.True(host.Ui.IsVisible("Rotate_To_Water_Button"));
+    }
+
+    /// <summary>Aims through the orbit camera at the middle of the ring and clicks; returns the screen point aimed at.</summary>
+    Vector3 Drop_In_The_Ring()
+    {
+        var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
+        var aim = orbit.WorldToScreenPoint(LakeWorldRig.DropZoneCentre);
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Step(3);
+        var centre = new Vector2(LakeWorldRig.DropZoneCentre.X, LakeWorldRig.DropZoneCentre.Z);
+        Assert.True(Vector2.Distance(new(Floater.position.X, Floater.position.Z), centre) < 0.5f);
+        Assert.True(action.isMouseOnAimGraphic);
+        host.Input.HoldButton(0);
+        host.Step();
+        host.Input.ReleaseButton(0);
+        host.Step();
+        Assert.True(action.FloatIsInWater);
+        Assert.Equal(LakeWorldRig.WaterHeight, Floater.position.Y, 3);
+        return aim;
+    }
+
+    /// <summary>Holds the primary button until the float is pulled up.</summary>
+    void Reel_In(Vector3 aim)
+    {
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Input.HoldButton(0);
+        host.StepUntil(() => !action.FloatIsInWater, 600);
+        host.Input.ReleaseButton(0);
+        host.Step();
+        Assert.True(action.Spawned_Fishing_Line is null && !action.isDrawingFishingLine);
+        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"));
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Reflection;
+using Driftwood;
+
+namespace Tarnholm.Tests.scenes;
+
+/// <summary>Names every public reference of the game's components in a scene that is empty and not known to be empty on purpose.</summary>
+static class EmptyReferenceLint
+{
+    static readonly Assembly Game = typeof(Fishing_Action_System).Assembly;
+
+    /// <summary>Filled by the components themselves before their first frame, or by the game as it runs.</summary>
+    static readonly HashSet<string> EmptyAtStart =
+    [
+        "Fishing_Action_System.Spawned_Fishing_Line", "Fishing_Action_System.Float_Place_Camera",
+        "Fishing_Float_System.Current_Fish", "Fishing_Float_System.soundClip", "Fishing_Float_System.Fishes",
+        "ThirdPersonUserControl.m_Character", "ThirdPersonUserControl.m_Cam",
+    ];
+
+    /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
+    static readonly HashSet<string> NotYetUsed =
+    [
+        "Fishing_Action_System.Progress_Menu", "Fishing_Action_System.Keep_Release_Fish_Canvas",
+        "Fishing_Action_System.Hold_Fish_Camera", "Fishing_Action_System._menuButton",
+        "Fishing_System.Start_Warning_Window", "Fishing_System.Do_Not_Show_Again_Toogle", "Fishing_System._menuButton",
+        "Fishing_System.Fishing_Pause_Menu_Button", "Fishing_System.Warning_Fishing_Pause_Menu_Button",
+        "Fishing_System.Fishing_Pause_Menu_Canvas", "Fishing_System.Fishing_Pause_Menu_Info",
+        "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info", "PauseMenuToggleCP.Level_Panel_Window",
+        "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
+        "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
+        "Item_System.Remove_Item_Warning_Window", "Item_System.Sell_Item_Warning_Window",
+    ];
+
+    static bool Allowed(Type type, string field) =>
+        EmptyAtStart.Contains(type.Name + "." + field) || NotYetUsed.Contains(type.Name + "." + field)
+        // the 27 species' templates and display models arrive with the catch
+        || type == typeof(Fishing_Action_System) && field != "Fishing_Float_Template" && (field.EndsWith("_Template") || field.EndsWith("_Object"));
+
+    public static List<string> Find(Driftwood.Scene scene)
+    {
+        var found = new List<string>();
+        foreach (var root in scene.GetRootGameObjects()) Visit(root, found);
+        return found;
+    }
+
+    static void Visit(GameObject go, List<string> found)
+    {
+        foreach (var component in go.GetComponents<Component>())
+        {
+            var type = component.GetType();
+            if (type.Assembly != Game) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!IsReference(field.FieldType) || Allowed(type, field.Name)) continue;
+                if (IsEmpty(field.GetValue(component))) found.Add($"{go.name}/{type.Name}.{field.Name}");
+            }
+        }
+        for (int i = 0; i < go.transform.childCount; i++) Visit(go.transform.GetChild(i).gameObject, found);
+    }
+
+    static bool IsReference(Type t) =>
+        t != typeof(string) && !typeof(Delegate).IsAssignableFrom(t) && (t.IsClass || t.IsArray);
+
+    static bool IsEmpty(object? value) => value switch
+    {
+        null => true,
+        EngineObject o => !EngineObject.Exists(o),
+        ICollection { Count: 0 } => true,
+        _ => false,
+    };
+}
