@@ -39,6 +39,7 @@ public sealed class PlaceholderScene : SceneBuilder
         var p = (Prepared)(prepared ?? Prepare(_ => { }))!;
         Lighting();
         ClearWater(LakeScenePlacer.PlaceLake(p.Lake));
+        Scenes.WadeFence.Build(p.Lake);
         new GameObject("Swim Area").AddComponent<NavMeshSurface>().navMeshData = p.SwimMesh;
         LakeFishSchool.Place(p.Lake, p.Lake.seed);
         var feet = new Vector3(PlayerStart.X, p.Lake.TerrainHeight(PlayerStart.X, PlayerStart.Y) + 0.05f, PlayerStart.Y);

@@ -54,6 +54,24 @@ public sealed class LakesideTests
     }
 
     [Fact]
+    public void Walking_on_into_the_lake_the_player_stops_in_the_shallows()
+    {
+        using var host = Load();
+        var player = Player();
+
+        host.Input.Hold(Key.W);
+        float deepest = 0f;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            host.Step();
+            deepest = MathF.Max(deepest, LakeLayout.WaterHeight - player.transform.position.Y);
+        }
+
+        Assert.True(player.transform.position.Z > PlaceholderScene.PlayerStart.Y + 1f, "the player did not walk toward the water");
+        Assert.InRange(deepest, 0f, 0.9f);
+    }
+
+    [Fact]
     public void Standing_still_the_player_stays_on_the_ground()
     {
         using var host = Load();
