@@ -58,7 +58,9 @@ sealed unsafe class WorldDrawer : IDisposable
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         BeginMode3D(view);
         DrawOpaque(rs, frustum, eye);
-        DrawLines(rs, eye);
+        // Pixels a one-metre object covers one metre away: keeps lines between a hair and a thread on screen.
+        float pixelsPerMetre = rs.ScreenSize.Y / (2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad));
+        DrawLines(rs, eye, pixelsPerMetre);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawTransparent(rs);
@@ -128,8 +130,12 @@ sealed unsafe class WorldDrawer : IDisposable
         for (int i = 0; i < parts.Length; i++) DrawMesh(parts[i], material, m);
     }
 
-    // Ribbons turned toward the eye, so width reads in metres at any distance.
-    static void DrawLines(RenderSystem rs, Vector3 eye)
+    // Ribbons turned toward the eye, width in metres, but never thinner than a pixel nor wider than a few
+    // on screen: a fishing line passing close to a camera must not become a plank.
+    const int LinePieces = 8;
+    const float MinLinePixels = 1f, MaxLinePixels = 3f;
+
+    static void DrawLines(RenderSystem rs, Vector3 eye, float pixelsPerMetre)
     {
         var lines = rs.lines;
         if (lines.Count == 0) return;
@@ -143,19 +149,31 @@ sealed unsafe class WorldDrawer : IDisposable
             {
                 float t0 = n == 1 ? 0 : s / (float)(n - 1), t1 = (s + 1) / (float)(n - 1);
                 Vector3 a = line.GetWorldPosition(s), b = line.GetWorldPosition(s + 1);
-                var side = Vector3.Cross(b - a, eye - (a + b) * 0.5f);
-                float len = side.Length();
-                if (len < 1e-8f) continue;
-                side /= len;
-                Vector3 a0 = a - side * (line.WidthAt(t0) * 0.5f), a1 = a + side * (line.WidthAt(t0) * 0.5f);
-                Vector3 b0 = b - side * (line.WidthAt(t1) * 0.5f), b1 = b + side * (line.WidthAt(t1) * 0.5f);
                 RlColor c = Handedness.ToRaylib(line.ColorAt((t0 + t1) * 0.5f));
-                DrawTriangle3D(Handedness.ToRaylib(a0), Handedness.ToRaylib(b0), Handedness.ToRaylib(a1), c);
-                DrawTriangle3D(Handedness.ToRaylib(a1), Handedness.ToRaylib(b0), Handedness.ToRaylib(b1), c);
+                for (int k = 0; k < LinePieces; k++)
+                {
+                    float u0 = k / (float)LinePieces, u1 = (k + 1) / (float)LinePieces;
+                    Vector3 p0 = Vector3.Lerp(a, b, u0), p1 = Vector3.Lerp(a, b, u1);
+                    var side = Vector3.Cross(p1 - p0, eye - (p0 + p1) * 0.5f);
+                    float len = side.Length();
+                    if (len < 1e-8f) continue;
+                    side /= len;
+                    float h0 = HalfWidth(line.WidthAt(t0 + (t1 - t0) * u0), Vector3.Distance(p0, eye), pixelsPerMetre);
+                    float h1 = HalfWidth(line.WidthAt(t0 + (t1 - t0) * u1), Vector3.Distance(p1, eye), pixelsPerMetre);
+                    Vector3 a0 = p0 - side * h0, a1 = p0 + side * h0, b0 = p1 - side * h1, b1 = p1 + side * h1;
+                    DrawTriangle3D(Handedness.ToRaylib(a0), Handedness.ToRaylib(b0), Handedness.ToRaylib(a1), c);
+                    DrawTriangle3D(Handedness.ToRaylib(a1), Handedness.ToRaylib(b0), Handedness.ToRaylib(b1), c);
+                }
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    static float HalfWidth(float width, float distance, float pixelsPerMetre)
+    {
+        float metresPerPixel = distance / MathF.Max(pixelsPerMetre, 1f);
+        return Math.Clamp(width, MinLinePixels * metresPerPixel, MaxLinePixels * metresPerPixel) * 0.5f;
     }
 
     public void Dispose()

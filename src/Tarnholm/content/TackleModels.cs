@@ -14,12 +14,15 @@ public static class TackleModels
     static readonly Color CheeseRind = Color.FromHex("#E0A93A");
     static readonly Color Worm = Color.FromHex("#C9747A");
 
-    /// <summary>A red-and-white bobber about 0.15 m tall; origin at its middle, where it sits in the water.</summary>
+    /// <summary>Height of the float's antenna tip above its middle, where the line is tied.</summary>
+    public const float FloatAntennaTop = 0.28f;
+
+    /// <summary>A red-and-white bobber with a thin antenna; origin at its middle, where it sits in the water.</summary>
     public static Mesh Float()
     {
         var b = new MeshBuilder();
         b.Ellipsoid(Vector3.Zero, new Vector3(0.05f, 0.06f, 0.05f), 6, 8, n => n.Y > 0f ? FloatRed : FloatWhite);
-        b.Cylinder(new Vector3(0, 0.05f, 0), 0.05f, 0.006f, 0.004f, 4, FloatRed);
+        b.Cylinder(new Vector3(0, 0.05f, 0), FloatAntennaTop - 0.05f, 0.005f, 0.003f, 4, FloatRed);
         b.Cylinder(new Vector3(0, -0.085f, 0), 0.03f, 0.003f, 0.006f, 4, FloatWhite);
         return b.ToMesh("Float");
     }

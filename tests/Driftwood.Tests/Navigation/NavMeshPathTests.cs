@@ -120,7 +120,8 @@ public class NavMeshPathTests
         var path = new NavMeshPath();
         var from = new Vector3(180, 3.66f, 136);
         var to = new Vector3(222, 3.66f, 140);
-        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
+        // Warm past the runtime's tiered compilation, which can allocate on the calling thread as it re-jits.
+        for (int i = 0; i < 300; i++) NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -86,7 +86,7 @@ public class ModelTests
 
     public static TheoryData<string, float, float> Items => new()
     {
-        { "Float", 0.12f, 0.2f },
+        { "Float", 0.3f, 0.45f },    // the antenna is the longest part
         { "Spinner", 0.04f, 0.12f },
         { "Backpack", 0.4f, 0.6f },
         { "Cheese", 0.08f, 0.16f },

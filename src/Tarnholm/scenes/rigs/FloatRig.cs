@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood;
+using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
 
@@ -9,6 +10,8 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class FloatRig
 {
+    const float LineTieHeight = 0.45f;
+
     static readonly Lazy<AnimatorController> controller = new(Controller);
 
     public static Fishing_Float_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, Vector3 restSpot)
@@ -24,7 +27,9 @@ public static class FloatRig
 
         var bobber = SceneObjects.Empty("Bobber", root.transform);
         // drawn a little larger than life, so it reads at casting distance
-        var model = SceneObjects.Model("Float_Model", bobber.transform, assets.Float, new Material(Color.White), Vector3.Zero, null, new Vector3(1.6f));
+        // Sized so the antenna's tip is where the fishing line ends while the float waits, 0.45 m above it.
+        var model = SceneObjects.Model("Float_Model", bobber.transform, assets.Float, new Material(Color.White), Vector3.Zero, null,
+                                       new Vector3(LineTieHeight / TackleModels.FloatAntennaTop));
 
         var f = root.AddComponent<Fishing_Float_System>();
         f.Meshes = [model];

@@ -48,7 +48,7 @@ public static class FishingUi
         var canvas = UiBuilder.Canvas("While_Fishing_Canvas", 10).transform;
         action.While_Fishing_Canvas = canvas.gameObject;
         action.Pull_Up_Fishing_Line_No_Bite = Prompt(canvas, "Pull_Up_Fishing_Line_No_Bite", "Hold the mouse button to reel in");
-        action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in: cast again or cancel");
+        action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in. Press Cancel to walk again");
         var bite = Prompt(canvas, "Pull_Up_Fishing_Line_Bite", "A bite! Hold to reel it in");
         action.Pull_Up_Fishing_Line_Bite = bite;
         action.Fish_Name = UiBuilder.Text(bite.transform, "Fish_Name", "", Anchors.Bottom, new Vector2(-220, -60), new Vector2(400, 48));
