@@ -37,7 +37,7 @@ public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, b
     public override void Build(Driftwood.Scene scene, object? prepared)
     {
         var lake = (LakeAssets)(prepared ?? LakeContent.Build());
-        Lighting();
+        LakeLight.Apply();
         LakeScenePlacer.PlaceLake(lake);
         var start = LakeLayout.PlayerStart with { Y = lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
         LakeScenePlacer.PlaceModel(PlayerModel.Build(lake.groundMaterial), start, Rotation.Euler(0f, 8f, 0f));
@@ -73,15 +73,4 @@ public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, b
         }
     }
 
-    static void Lighting()
-    {
-        RenderSettings.skyColor = new Color(0.56f, 0.72f, 0.9f);
-        RenderSettings.fogColor = new Color(0.86f, 0.82f, 0.76f);
-        RenderSettings.fogDensity = 0.006f;
-        RenderSettings.ambientLight = new Color(0.42f, 0.42f, 0.5f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = new Color(1f, 0.84f, 0.62f);
-        sun.intensity = 1.05f;
-        sun.transform.rotation = Rotation.Euler(new Vector3(30f, -40f, 0f));
-    }
 }

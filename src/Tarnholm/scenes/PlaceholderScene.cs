@@ -37,7 +37,7 @@ public sealed class PlaceholderScene : SceneBuilder
     public override void Build(Driftwood.Scene scene, object? prepared)
     {
         var p = (Prepared)(prepared ?? Prepare(_ => { }))!;
-        Lighting();
+        LakeLight.Apply();
         ClearWater(LakeScenePlacer.PlaceLake(p.Lake));
         Scenes.WadeFence.Build(p.Lake);
         new GameObject("Swim Area").AddComponent<NavMeshSurface>().navMeshData = p.SwimMesh;
@@ -45,18 +45,6 @@ public sealed class PlaceholderScene : SceneBuilder
         var feet = new Vector3(PlayerStart.X, p.Lake.TerrainHeight(PlayerStart.X, PlayerStart.Y) + 0.05f, PlayerStart.Y);
         LakesidePlayer.Place(p.Lake, feet, 8f);
         Splash();
-    }
-
-    static void Lighting()
-    {
-        RenderSettings.skyColor = new Color(0.42f, 0.62f, 0.88f);
-        RenderSettings.fogColor = new Color(0.86f, 0.85f, 0.82f);
-        RenderSettings.fogDensity = 0.011f;
-        RenderSettings.ambientLight = new Color(0.40f, 0.42f, 0.52f);
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.color = new Color(1f, 0.84f, 0.64f);
-        sun.intensity = 1.05f;
-        sun.transform.rotation = Rotation.Euler(new Vector3(28f, -35f, 0f));
     }
 
     // Clearer than the game's lake, so the fish show from the shore.
