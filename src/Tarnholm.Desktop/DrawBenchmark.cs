@@ -13,7 +13,8 @@ namespace Tarnholm.Desktop;
 static class DrawBenchmark
 {
     const int ExtraMeshes = 300;
-    const double Warmup = 0.5, Seconds = 2;
+    // Long enough for every mesh in view to be uploaded and every path jitted before counting.
+    const double Warmup = 3, Seconds = 2;
     const int Rounds = 3;
 
     public static int Run(World world, DesktopBackend backend, GameSettings settings)
@@ -67,7 +68,7 @@ static class DrawBenchmark
         return (frames, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
-    // A field of crates and posts standing in and around the lake, one shared mesh each.
+    // A field of crates and rocks in front of the lakeside's camera, on the shore and in the water, one shared mesh each.
     static void AddMeshes()
     {
         var box = PlaceholderMeshes.Box(Color.FromBytes(170, 120, 80), Color.FromBytes(200, 150, 100));
@@ -75,9 +76,10 @@ static class DrawBenchmark
         var mat = new Material(Color.White);
         for (int i = 0; i < ExtraMeshes; i++)
         {
-            float x = -24 + i % 20 * 2.5f, z = 4 + i / 20 * 2.4f;
+            float x = PlaceholderScene.PlayerStart.X - 24 + i % 20 * 2.5f, z = PlaceholderScene.PlayerStart.Y + 4 + i / 20 * 2.4f;
             var go = new GameObject("Bench " + i);
-            go.transform.position = new Vector3(x, PlaceholderScene.Height(x, z) + 0.4f, z);
+            float ground = MathF.Max(PlaceholderScene.Height(x, z), PlaceholderScene.WaterHeight);
+            go.transform.position = new Vector3(x, ground + 0.4f, z);
             go.transform.rotation = Rotation.Euler(new Vector3(0, i * 37 % 360, 0));
             go.transform.localScale = new Vector3(0.8f);
             var r = go.AddComponent<MeshRenderer>();
