@@ -33,21 +33,18 @@ public static class GameRunner
         return code;
     }
 
-    static void LoadFirstScene(World world, string? requested)
+    static string FirstScene(World world, string? requested)
     {
         using var scope = world.Enter();
         string name = requested ?? GameScenes.DefaultScene;
-        if (!world.Catalog.TryGet(name, out _))
-        {
-            Log.Error($"Unknown scene '{name}'; starting {GameScenes.DefaultScene} instead");
-            name = GameScenes.DefaultScene;
-        }
-        SceneManager.LoadScene(name);
+        if (world.Catalog.TryGet(name, out _)) return name;
+        Log.Error($"Unknown scene '{name}'; starting {GameScenes.DefaultScene} instead");
+        return GameScenes.DefaultScene;
     }
 
     static int RunHeadless(World world, GameSettings settings)
     {
-        LoadFirstScene(world, settings.Scene);
+        using (world.Enter()) SceneManager.LoadScene(FirstScene(world, settings.Scene));
         int frames = settings.Frames > 0 ? settings.Frames : GameSettings.DefaultHeadlessFrames;
         for (int i = 0; i < frames && !world.App.QuitRequested; i++) world.RunFrame(1f / 60f);
         return 0;
@@ -63,6 +60,10 @@ public static class GameRunner
         string shots = Path.Combine(dataDir, "screenshots");
         Directory.CreateDirectory(shots);
         Directory.SetCurrentDirectory(shots);
+        // The first scene is prepared on a worker while the window opens and the font is baked.
+        AsyncOperation? load = null;
+        if (!settings.BenchDraw)
+            using (world.Enter()) load = SceneManager.LoadSceneAsync(FirstScene(world, settings.Scene));
         using var backend = DesktopBackend.Attach(world, settings);
         if (backend is null)
         {
@@ -71,11 +72,11 @@ public static class GameRunner
         }
         if (settings.BenchDraw) return DrawBenchmark.Run(world, backend, settings);
 
-        LoadFirstScene(world, settings.Scene);
         int limit = settings.Frames > 0 ? settings.Frames : shot is null ? int.MaxValue : 60;
         var rs = world.GetSystem<RenderSystem>();
         bool sceneShown = false;
-        for (int frame = 0; frame < limit; frame++)
+        // Frames count from the moment the scene is in: a screenshot of the last one shows it.
+        for (int frame = 0; frame < limit; frame += load is null || load.isDone ? 1 : 0)
         {
             if (backend.Window.CloseRequested || world.App.QuitRequested) break;
             if (shot is not null && frame == limit - 1) backend.Presenter.RequestScreenshot(shot);
