@@ -2,6 +2,7 @@ using System.Numerics;
 using Driftwood;
 using Tarnholm.Content;
 using Tarnholm.Lakeside;
+using Tarnholm.Scenes;
 
 namespace Tarnholm;
 
@@ -59,28 +60,8 @@ public sealed class PlaceholderScene : SceneBuilder
     {
         var go = new GameObject("Splash");
         go.transform.position = SplashAt;
-        var drops = go.AddComponent<ParticleSystem>();
-        drops.duration = 2.5f;
-        drops.rateOverTime = 0;
-        drops.bursts = [new ParticleBurst(0.01f, 28)];
-        drops.startSpeed = 2.2f;
-        drops.startSpeedRandom = 1.2f;
-        drops.coneAngle = 30;
-        drops.startLifetime = 0.9f;
-        drops.startSize = 0.16f;
-        drops.gravityModifier = 0.7f;
-        drops.startColor = new Color(0.92f, 0.97f, 1f, 0.9f);
-        drops.endColor = new Color(0.92f, 0.97f, 1f, 0f);
-        var ripples = go.AddComponent<ParticleSystem>();
-        ripples.renderMode = ParticleRenderMode.HorizontalRing;
-        ripples.duration = 2.5f;
-        ripples.rateOverTime = 0;
+        WaterEffects.Splash(go, drops: 28, size: 0.16f, speed: 2.2f, duration: 2.5f).startLifetime = 0.9f;
+        var ripples = WaterEffects.Ripples(go, size: 0.4f, growth: 9f, lifetime: 2.2f, duration: 2.5f);
         ripples.bursts = [new ParticleBurst(0.05f, 1), new ParticleBurst(0.4f, 1), new ParticleBurst(0.8f, 1)];
-        ripples.startSpeed = 0;
-        ripples.startLifetime = 2.2f;
-        ripples.startSize = 0.4f;
-        ripples.endSizeMultiplier = 9f;
-        ripples.startColor = new Color(0.9f, 0.96f, 1f, 0.75f);
-        ripples.endColor = new Color(0.9f, 0.96f, 1f, 0f);
     }
 }

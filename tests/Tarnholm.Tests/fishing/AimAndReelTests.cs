@@ -61,6 +61,17 @@ public class AimAndReelTests
         Assert.Equal(p, floatObject.transform.position);
     }
 
+    /// <summary>The spinner selected and lying in the water 10 m from the player.</summary>
+    static GameObject Spinner_In_The_Water(FishingFixture f)
+    {
+        f.backpack.isUsingFloater = false;
+        var floatObject = new GameObject("Float");
+        floatObject.transform.position = new Vector3(0, 0, 10);
+        f.action.Fishing_Float_Template = floatObject;
+        f.action.FloatIsInWater = true;
+        return floatObject;
+    }
+
     [Theory]
     [InlineData(3.0f, false)]   // exactly the limit does not end the retrieve
     [InlineData(2.9f, true)]
@@ -83,11 +94,7 @@ public class AimAndReelTests
     public void Holding_the_button_reels_the_spinner_and_releasing_stops()
     {
         using var f = new FishingFixture();
-        f.backpack.isUsingFloater = false;
-        var floatObject = new GameObject("Float");
-        floatObject.transform.position = new Vector3(0, 0, 10);
-        f.action.Fishing_Float_Template = floatObject;
-        f.action.FloatIsInWater = true;
+        var floatObject = Spinner_In_The_Water(f);
         f.host.Step();
         f.host.Input.HoldButton(0);
         f.host.Step();
@@ -101,11 +108,7 @@ public class AimAndReelTests
     public void A_press_on_the_interface_does_not_reel()
     {
         using var f = new FishingFixture();
-        f.backpack.isUsingFloater = false;
-        var floatObject = new GameObject("Float");
-        floatObject.transform.position = new Vector3(0, 0, 10);
-        f.action.Fishing_Float_Template = floatObject;
-        f.action.FloatIsInWater = true;
+        var floatObject = Spinner_In_The_Water(f);
         var canvas = Driftwood.UI.UiBuilder.Canvas("HUD");
         Driftwood.UI.UiBuilder.Button(canvas.transform, "Float view", "Float view", Driftwood.UI.Anchors.Center, Vector2.Zero);
         f.host.Step();
@@ -119,11 +122,7 @@ public class AimAndReelTests
     public void A_line_pulled_up_with_the_button_held_leaves_no_reel_running()
     {
         using var f = new FishingFixture();
-        f.backpack.isUsingFloater = false;
-        var floatObject = new GameObject("Float");
-        floatObject.transform.position = new Vector3(0, 0, 10);
-        f.action.Fishing_Float_Template = floatObject;
-        f.action.FloatIsInWater = true;
+        var floatObject = Spinner_In_The_Water(f);
         f.host.Step();
         f.host.Input.HoldButton(0);
         f.host.Step();

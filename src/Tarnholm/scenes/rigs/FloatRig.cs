@@ -67,19 +67,7 @@ public static class FloatRig
     static GameObject Splash(Transform root)
     {
         var go = SceneObjects.Empty("Splash_Effect", root);
-        var drops = go.AddComponent<ParticleSystem>();
-        drops.loop = false;
-        drops.duration = 1.2f;
-        drops.rateOverTime = 0;
-        drops.bursts = [new ParticleBurst(0.01f, 24)];
-        drops.startSpeed = 2f;
-        drops.startSpeedRandom = 1f;
-        drops.coneAngle = 30;
-        drops.startLifetime = 0.8f;
-        drops.startSize = 0.1f;
-        drops.gravityModifier = 0.7f;
-        drops.startColor = new Color(0.92f, 0.97f, 1f, 0.9f);
-        drops.endColor = new Color(0.92f, 0.97f, 1f, 0f);
+        WaterEffects.Splash(go, drops: 24, size: 0.1f, speed: 2f, duration: 1.2f).loop = false;
         go.SetActive(false);
         return go;
     }
@@ -87,16 +75,7 @@ public static class FloatRig
     static GameObject Ripples(Transform root)
     {
         var go = SceneObjects.Empty("Circle_Effect", root, new Vector3(0, 0.01f, 0));
-        var rings = go.AddComponent<ParticleSystem>();
-        rings.renderMode = ParticleRenderMode.HorizontalRing;
-        rings.duration = 2f;
-        rings.rateOverTime = 0.8f;
-        rings.startSpeed = 0;
-        rings.startLifetime = 2.4f;
-        rings.startSize = 0.25f;
-        rings.endSizeMultiplier = 7f;
-        rings.startColor = new Color(0.9f, 0.96f, 1f, 0.7f);
-        rings.endColor = new Color(0.9f, 0.96f, 1f, 0f);
+        WaterEffects.Ripples(go, size: 0.25f, growth: 7f, lifetime: 2.4f, duration: 2f).rateOverTime = 0.8f;
         return go;
     }
 
