@@ -12,6 +12,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>How far from the mesh an agent may stand (or be warped to) and still find its place.</summary>
     const float PlacementRadius = 5f;
     const float ArrivalTolerance = 1e-3f;
+    const float CornerReached = 1e-3f;
 
     public float speed = 3.5f;
     public float acceleration = 8f;

@@ -18,17 +18,16 @@ internal static class SurfaceWalk
         int slides = 0;
         for (int step = 0; step < MaxSteps; step++)
         {
-            int exit = ExitEdge(mesh, polygon, position, goal, out float t);
+            int exit = ExitEdge(mesh, polygon, position, goal, areaMask, out float t);
             if (exit < 0)
             {
                 position = goal;
                 break;
             }
             position += (goal - position) * t;
-            int across = mesh.neighbours[exit];
-            if (across >= 0 && (areaMask & (1 << mesh.areas[across])) != 0)
+            if (Passable(mesh, exit, areaMask))
             {
-                polygon = across;
+                polygon = mesh.neighbours[exit];
                 continue;
             }
             // A wall: keep the part of the move that runs along it.
@@ -41,30 +40,79 @@ internal static class SurfaceWalk
         return polygon;
     }
 
+    /// <summary>True when the straight way from <paramref name="from"/> to <paramref name="target"/> meets no wall.</summary>
+    public static bool Clear(NavMeshData mesh, int polygon, Vector3 from, Vector3 target, int areaMask)
+    {
+        var position = new Vector2(from.X, from.Z);
+        var goal = new Vector2(target.X, target.Z);
+        for (int step = 0; step < MaxSteps; step++)
+        {
+            int exit = ExitEdge(mesh, polygon, position, goal, areaMask, out float t);
+            if (exit < 0) return true;
+            if (!Passable(mesh, exit, areaMask)) return false;
+            position += (goal - position) * t;
+            polygon = mesh.neighbours[exit];
+        }
+        return false;
+    }
+
     /// <summary>
     /// The edge through which the segment position→goal leaves the convex polygon, with the fraction of the
-    /// segment at which it does; -1 when the goal lies inside.
+    /// segment at which it does; -1 when the goal lies inside. Polygons may hold straight runs of corners,
+    /// so several edges can share the line crossed: the one taken is the one whose span holds the crossing.
     /// </summary>
-    static int ExitEdge(NavMeshData mesh, int polygon, Vector2 position, Vector2 goal, out float t)
+    static int ExitEdge(NavMeshData mesh, int polygon, Vector2 position, Vector2 goal, int areaMask, out float t)
     {
-        int first = mesh.polygonStart[polygon], last = mesh.polygonStart[polygon + 1], exit = -1;
+        int first = mesh.polygonStart[polygon], last = mesh.polygonStart[polygon + 1];
         var delta = goal - position;
+        float length = delta.Length();
         t = 1f;
         for (int e = first; e < last; e++)
+            if (Crossing(mesh, polygon, e, position, delta, length, out float at)) t = Math.Min(t, at);
+
+        int exit = -1;
+        float bestMiss = float.MaxValue;
+        var point = position + delta * t;
+        float tie = TieDistance / Math.Max(length, 1e-12f);
+        for (int e = first; e < last; e++)
         {
+            if (!Crossing(mesh, polygon, e, position, delta, length, out float at) || at > t + tie) continue;
             var (a, b) = Edge(mesh, polygon, e);
-            var outward = new Vector2(b.Y - a.Y, a.X - b.X);
-            float toward = Vector2.Dot(outward, delta);
-            if (toward <= 1e-6f * outward.Length() * delta.Length()) continue;
-            float at = Math.Max(0f, -Vector2.Dot(outward, position - a) / toward);
-            if (at < t)
+            float miss = Miss(a, b, point);
+            // At a corner shared by a wall and an opening, go through the opening: the polygon beyond decides.
+            if (miss < bestMiss - TieDistance || miss <= bestMiss + TieDistance && exit >= 0 && !Passable(mesh, exit, areaMask) && Passable(mesh, e, areaMask))
             {
-                t = at;
+                bestMiss = Math.Min(miss, bestMiss);
                 exit = e;
             }
         }
         return exit;
     }
+
+    const float TieDistance = 1e-5f;
+
+    static bool Crossing(NavMeshData mesh, int polygon, int e, Vector2 position, Vector2 delta, float length, out float at)
+    {
+        var (a, b) = Edge(mesh, polygon, e);
+        var outward = new Vector2(b.Y - a.Y, a.X - b.X);
+        float toward = Vector2.Dot(outward, delta);
+        at = 1f;
+        if (toward <= 1e-6f * outward.Length() * length) return false;
+        at = Math.Max(0f, -Vector2.Dot(outward, position - a) / toward);
+        return at <= 1f;
+    }
+
+    /// <summary>How far p lies beyond the ends of segment a–b, measured along it.</summary>
+    static float Miss(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        float len = ab.Length();
+        if (len <= 1e-12f) return Vector2.Distance(a, p);
+        float s = Vector2.Dot(p - a, ab) / len;
+        return s < 0f ? -s : s > len ? s - len : 0f;
+    }
+
+    static bool Passable(NavMeshData mesh, int e, int areaMask) => mesh.neighbours[e] >= 0 && (areaMask & (1 << mesh.areas[mesh.neighbours[e]])) != 0;
 
     static (Vector2 a, Vector2 b) Edge(NavMeshData mesh, int polygon, int e)
     {
