@@ -90,7 +90,7 @@ public sealed partial class NavMeshAgent
         float reach = MathF.Max(0.01f, speed * dt);
         while (nextCorner < route.count - 1 && Passed(nextCorner, reach)) nextCorner++;
         // Swinging wide round a bend can put a wall between the agent and its corner: plan again from here.
-        if (!SurfaceWalk.Clear(system!.Query!.Mesh, polygon, surfacePosition, route.buffer[nextCorner], areaMask))
+        if (againstWall && !SurfaceWalk.Clear(system!.Query!.Mesh, polygon, surfacePosition, route.buffer[nextCorner], areaMask))
         {
             Plan();
             if (!routed) return;
@@ -115,7 +115,7 @@ public sealed partial class NavMeshAgent
     bool Passed(int corner, float reach)
     {
         float distance = NavGeometry.DistanceXZ(surfacePosition, route.buffer[corner]);
-        if (distance <= CornerReached) return true;
+        if (distance <= SurfaceWalk.CornerSnap) return true;
         return distance <= reach && SurfaceWalk.Clear(system!.Query!.Mesh, polygon, surfacePosition, route.buffer[corner + 1], areaMask);
     }
 
@@ -130,8 +130,9 @@ public sealed partial class NavMeshAgent
                 float left = Vector3.Distance(surfacePosition, route.buffer[nextCorner]);
                 if (step.Length() > left) step = Mathf.NormalizeOrZero(step) * left;
             }
-            polygon = SurfaceWalk.Move(system!.Query!.Mesh, polygon, surfacePosition, surfacePosition + step, areaMask, out surfacePosition);
+            polygon = SurfaceWalk.Move(system!.Query!.Mesh, polygon, surfacePosition, surfacePosition + step, areaMask, out surfacePosition, out againstWall);
         }
+        else againstWall = false;
         WriteTransform();
         Turn(dt);
     }

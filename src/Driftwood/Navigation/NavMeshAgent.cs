@@ -12,7 +12,6 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>How far from the mesh an agent may stand (or be warped to) and still find its place.</summary>
     const float PlacementRadius = 5f;
     const float ArrivalTolerance = 1e-3f;
-    const float CornerReached = 1e-3f;
 
     public float speed = 3.5f;
     public float acceleration = 8f;
@@ -41,6 +40,8 @@ public sealed partial class NavMeshAgent : Behaviour
     bool pending;
     bool routed;
 
+    /// <summary>The last move met a wall.</summary>
+    bool againstWall;
     Vector3 velocityValue;
     Vector3 desired;
     float remaining;
