@@ -34,21 +34,17 @@ internal static class SurfaceWalk
                 position = goal;
                 break;
             }
-            float moved = Vector2.Distance(position, goal) * t;
             position += (goal - position) * t;
             if (Passable(mesh, exit, areaMask))
             {
                 polygon = mesh.neighbours[exit];
                 continue;
             }
-            if (moved <= TieDistance)
+            int turned = AroundCorner(mesh, polygon, ref position, ref goal, areaMask);
+            if (turned >= 0)
             {
-                int turned = AroundCorner(mesh, polygon, ref position, goal, areaMask);
-                if (turned >= 0)
-                {
-                    polygon = turned;
-                    continue;
-                }
+                polygon = turned;
+                continue;
             }
             // A wall: keep the part of the move that runs along it.
             if (++slides > 2) break;
@@ -71,10 +67,9 @@ internal static class SurfaceWalk
         {
             int exit = ExitEdge(mesh, polygon, position, goal, areaMask, out float t);
             if (exit < 0) return true;
-            float moved = Vector2.Distance(position, goal) * t;
             position += (goal - position) * t;
             if (Passable(mesh, exit, areaMask)) polygon = mesh.neighbours[exit];
-            else if (moved <= TieDistance && AroundCorner(mesh, polygon, ref position, goal, areaMask) is int turned and >= 0) polygon = turned;
+            else if (AroundCorner(mesh, polygon, ref position, ref goal, areaMask) is int turned and >= 0) polygon = turned;
             else return false;
         }
         return false;
@@ -82,18 +77,21 @@ internal static class SurfaceWalk
 
     /// <summary>
     /// A point on a polygon's corner belongs to every polygon round that corner, and the way on may start
-    /// in another of them than the one the walk is in. Held within <see cref="CornerSnap"/> of a corner,
+    /// in another of them than the one the walk is in (surfaces may touch at a single corner). Held by a
+    /// wall within <see cref="CornerSnap"/> of a corner,
     /// the walk steps onto it and into the first polygon round it from which the way leads forward; -1
     /// when there is none (a true corner of the surface), leaving the point where it was.
     /// </summary>
-    static int AroundCorner(NavMeshData mesh, int polygon, ref Vector2 position, Vector2 goal, int areaMask)
+    static int AroundCorner(NavMeshData mesh, int polygon, ref Vector2 position, ref Vector2 goal, int areaMask)
     {
         var corner = position;
         if (CornerNear(mesh, polygon, ref corner) < 0) return -1;
+        // The step keeps its heading: the little way onto the corner must not tilt it out of the surface.
+        var shifted = goal + (corner - position);
         Span<int> fan = stackalloc int[MaxFan];
         int count = 0;
         fan[count++] = polygon;
-        float length = Vector2.Distance(corner, goal);
+        float length = Vector2.Distance(corner, shifted);
         for (int i = 0; i < count; i++)
         {
             int p = fan[i], first = mesh.polygonStart[p], last = mesh.polygonStart[p + 1];
@@ -108,9 +106,10 @@ internal static class SurfaceWalk
                 if (fan[..count].Contains(q)) continue;
                 if (count == MaxFan) return -1;
                 fan[count++] = q;
-                int exit = ExitEdge(mesh, q, corner, goal, areaMask, out float t);
+                int exit = ExitEdge(mesh, q, corner, shifted, areaMask, out float t);
                 if (exit >= 0 && t * length <= TieDistance) continue;
                 position = corner;
+                goal = shifted;
                 return q;
             }
         }
