@@ -78,9 +78,9 @@ internal static class SurfaceWalk
     /// <summary>
     /// A point on a polygon's corner belongs to every polygon round that corner, and the way on may start
     /// in another of them than the one the walk is in (surfaces may touch at a single corner). Held by a
-    /// wall within <see cref="CornerSnap"/> of a corner,
-    /// the walk steps onto it and into the first polygon round it from which the way leads forward; -1
-    /// when there is none (a true corner of the surface), leaving the point where it was.
+    /// wall within <see cref="CornerSnap"/> of a corner, the walk steps onto it and into the first polygon
+    /// round it from which the way leads forward; -1 when there is none (a true corner of the surface),
+    /// leaving the point where it was.
     /// </summary>
     static int AroundCorner(NavMeshData mesh, int polygon, ref Vector2 position, ref Vector2 goal, int areaMask)
     {
