@@ -80,25 +80,43 @@ public sealed partial class NavMeshAgent
     {
         desired = Vector3.Zero;
         remaining = 0f;
-        if (routed)
-        {
-            int last = route.count - 1;
-            float reach = MathF.Max(0.01f, speed * dt);
-            while (nextCorner < last && NavGeometry.DistanceXZ(surfacePosition, route.buffer[nextCorner]) <= reach) nextCorner++;
-            var corner = route.buffer[nextCorner];
-            remaining = Vector3.Distance(surfacePosition, corner);
-            for (int i = nextCorner; i < last; i++) remaining += Vector3.Distance(route.buffer[i], route.buffer[i + 1]);
-
-            float toStop = remaining - stoppingDistance;
-            if (toStop > ArrivalTolerance)
-            {
-                float wanted = speed;
-                if (autoBraking && nextCorner == last) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * toStop));
-                desired = Mathf.NormalizeOrZero(corner - surfacePosition) * wanted;
-            }
-        }
+        if (routed) FollowRoute(dt);
         var target = isStopped ? Vector3.Zero : desired;
         velocityValue = Mathf.MoveTowards(velocityValue, target, acceleration * dt);
+    }
+
+    void FollowRoute(float dt)
+    {
+        float reach = MathF.Max(0.01f, speed * dt);
+        while (nextCorner < route.count - 1 && Passed(nextCorner, reach)) nextCorner++;
+        // Swinging wide round a bend can put a wall between the agent and its corner: plan again from here.
+        if (againstWall && !SurfaceWalk.Clear(system!.Query!.Mesh, polygon, surfacePosition, route.buffer[nextCorner], areaMask))
+        {
+            Plan();
+            if (!routed) return;
+            while (nextCorner < route.count - 1 && Passed(nextCorner, reach)) nextCorner++;
+        }
+        int last = route.count - 1;
+        var corner = route.buffer[nextCorner];
+        remaining = Vector3.Distance(surfacePosition, corner);
+        for (int i = nextCorner; i < last; i++) remaining += Vector3.Distance(route.buffer[i], route.buffer[i + 1]);
+
+        float toStop = remaining - stoppingDistance;
+        if (toStop <= ArrivalTolerance) return;
+        float wanted = speed;
+        if (autoBraking && nextCorner == last) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * toStop));
+        desired = Mathf.NormalizeOrZero(corner - surfacePosition) * wanted;
+    }
+
+    /// <summary>
+    /// A corner counts as passed once reached, or once within a step of it with the way on to the next one
+    /// clear: taking the next one sooner could aim straight across a notch and hold the agent on its wall.
+    /// </summary>
+    bool Passed(int corner, float reach)
+    {
+        float distance = NavGeometry.DistanceXZ(surfacePosition, route.buffer[corner]);
+        if (distance <= SurfaceWalk.CornerSnap) return true;
+        return distance <= reach && SurfaceWalk.Clear(system!.Query!.Mesh, polygon, surfacePosition, route.buffer[corner + 1], areaMask);
     }
 
     void Advance(float dt)
@@ -112,8 +130,9 @@ public sealed partial class NavMeshAgent
                 float left = Vector3.Distance(surfacePosition, route.buffer[nextCorner]);
                 if (step.Length() > left) step = Mathf.NormalizeOrZero(step) * left;
             }
-            polygon = SurfaceWalk.Move(system!.Query!.Mesh, polygon, surfacePosition, surfacePosition + step, areaMask, out surfacePosition);
+            polygon = SurfaceWalk.Move(system!.Query!.Mesh, polygon, surfacePosition, surfacePosition + step, areaMask, out surfacePosition, out againstWall);
         }
+        else againstWall = false;
         WriteTransform();
         Turn(dt);
     }

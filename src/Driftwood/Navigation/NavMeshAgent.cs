@@ -40,6 +40,8 @@ public sealed partial class NavMeshAgent : Behaviour
     bool pending;
     bool routed;
 
+    /// <summary>The last move met a wall.</summary>
+    bool againstWall;
     Vector3 velocityValue;
     Vector3 desired;
     float remaining;

@@ -29,6 +29,7 @@ public class NavMeshWandererTests
         { "square with a hole", SquareWithHole(), new Vector3(3, 2, 3) },
         { "L shape", LShape(), new Vector3(1, 0, 1) },
         { "lake with islands", Lake(), new Vector3(200, 3.66f, 136) },
+        { "comb", Comb(), new Vector3(1, 1, 1) },
     };
 
     [Theory]
