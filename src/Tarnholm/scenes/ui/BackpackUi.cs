@@ -105,7 +105,7 @@ public static class BackpackUi
         b.Backpack_Variants = variants;
         var plinth = new Material(Color.FromHex("#8E6B4A"));
         SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.05f, 0), null, new Vector3(1.1f, 0.1f, 0.7f));
-        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.1f, 0.14f, 0), 1.8f);
+        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.1f, 0.08f, 0), 0.9f);
         b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.1f, 0.12f, 0), 2.5f);
         b.Cheese = Shown(variants, "Cheese_Model", assets.Cheese, new Vector3(0.12f, 0f, 0), 1.6f);
         b.Worm = Shown(variants, "Worm_Model", assets.Worm, new Vector3(0.12f, 0.01f, 0), 2f);
