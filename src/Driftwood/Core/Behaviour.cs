@@ -41,6 +41,7 @@ public abstract class Behaviour : Component
         if (!awoken)
         {
             awoken = true;
+            World.Frame.TrackQuit(this);
             if (Has(Callbacks.Awake)) World.Invoke(this, Callbacks.Awake);
             if (IsDestroyed || !gameObject.activeInHierarchy) return;
         }

@@ -129,7 +129,7 @@ public sealed partial class World : IDisposable
         {
             switch (cb)
             {
-                case Callbacks.Awake: b.Awake(); Frame.TrackQuit(b); break;
+                case Callbacks.Awake: b.Awake(); break;
                 case Callbacks.OnEnable: b.OnEnable(); break;
                 case Callbacks.Start: b.Start(); break;
                 case Callbacks.Update: b.Update(); break;

@@ -113,4 +113,24 @@ public class FrameOrderTests
         parent.SetActive(false);
         Assert.Equal("r.OnDisable", r.journal[^1]);
     }
+
+    sealed class QuitListener : Behaviour
+    {
+        public int heard;
+        public override void OnApplicationQuit() => heard++;
+    }
+
+    [Fact]
+    public void Quitting_is_heard_by_behaviours_that_override_nothing_else_and_not_by_destroyed_ones()
+    {
+        var host = new HeadlessHost();
+        var stays = new GameObject("stays").AddComponent<QuitListener>();
+        var gone = new GameObject("gone").AddComponent<QuitListener>();
+        host.Step();
+        EngineObject.Destroy(gone.gameObject);
+        host.Step();
+        host.World.Quit();
+        Assert.Equal((1, 0), (stays.heard, gone.heard));
+        host.Dispose();
+    }
 }
