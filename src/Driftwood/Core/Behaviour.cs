@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
             enabledValue = value;
             if (!awoken || IsDestroyed || !gameObject.activeInHierarchy || !gameObject.IsLive) return;
             if (value) Enable();
-            else Disable();
+            else if (isEnabledState) Disable();
         }
     }
 
