@@ -7,6 +7,8 @@ public sealed class GameObject : EngineObject
     internal World? world;
     internal Scene? scene;
     internal long serial;
+    /// <summary>Made while a scene or a copy is put together: it wakes with the rest of that batch.</summary>
+    internal bool activationHeld;
     string tagValue = "Untagged";
     bool activeSelfValue = true;
     bool activeInHierarchyValue;
@@ -82,7 +84,7 @@ public sealed class GameObject : EngineObject
         bool now = activeSelfValue && (parent is null || parent.gameObject.activeInHierarchyValue) && !IsDestroyed;
         if (now == activeInHierarchyValue) return;
         activeInHierarchyValue = now;
-        if (IsLive && !world!.DefersActivation)
+        if (IsLive && !activationHeld)
         {
             if (now) NotifyActivated();
             else NotifyDeactivated();
@@ -123,7 +125,7 @@ public sealed class GameObject : EngineObject
         components.Add(c);
         if (!IsLive) return;
         world!.Index.AddComponent(c);
-        if (c is Behaviour b && activeInHierarchyValue && !world.DefersActivation) b.HierarchyActivated();
+        if (c is Behaviour b && activeInHierarchyValue && !activationHeld) b.HierarchyActivated();
     }
 
     internal void RemoveComponentInstance(Component c) => components.Remove(c);

@@ -197,10 +197,10 @@ public sealed partial class World : IDisposable
         Scenes.AddRoot(go);
         Index.AddObject(go);
         go.InitActiveInHierarchy();
-        if (deferDepth > 0) deferred.Add(go);
+        if (deferDepth == 0) return;
+        go.activationHeld = true;
+        deferred.Add(go);
     }
-
-    internal bool DefersActivation => deferDepth > 0;
 
     /// <summary>
     /// Holds Awake and OnEnable back while a scene or a copy is being put together, so that they see the
@@ -214,6 +214,7 @@ public sealed partial class World : IDisposable
         beforeActivation?.Invoke();
         var batch = deferred.ToArray();
         deferred.Clear();
+        foreach (var go in batch) go.activationHeld = false;
         foreach (var go in batch)
             if (go.IsLive && go.activeInHierarchy) go.NotifyActivated();
     }
