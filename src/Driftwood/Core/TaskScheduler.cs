@@ -56,9 +56,23 @@ internal sealed class TaskScheduler
             null => true,
             WaitForSeconds s => time.timeAsDouble - c.waitStartTime >= s.seconds - 1e-6,
             Coroutine other => other.IsDone,
-            WaitUntil u => u.condition(),
+            WaitUntil u => ConditionHolds(c, u),
             _ => true,
         };
+    }
+
+    bool ConditionHolds(Coroutine c, WaitUntil u)
+    {
+        try
+        {
+            return u.condition();
+        }
+        catch (Exception e)
+        {
+            world.LogHub.Exception(e, $"task of {c.owner!.GetType().Name} on {SafeName(c.owner)}");
+            Finish(c);
+            return false;
+        }
     }
 
     void Advance(Coroutine c)

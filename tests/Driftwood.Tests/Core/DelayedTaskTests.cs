@@ -108,4 +108,27 @@ public class DelayedTaskTests
         Assert.True(c.IsDone);
         Assert.Single(host.Log.Errors, e => e.Contains("task broke"));
     }
+
+    static IEnumerator WaitOnBrokenCondition()
+    {
+        yield return new WaitUntil(() => throw new InvalidOperationException("condition broke"));
+    }
+
+    [Fact]
+    public void A_throwing_wait_condition_is_logged_ends_its_task_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        var broken = r.StartCoroutine(WaitOnBrokenCondition())!;
+        var ticker = r.StartCoroutine(r.Ticker())!;
+        host.Step();
+        r.journal.Clear();
+        host.Step(2);
+
+        Assert.True(broken.IsDone);
+        Assert.False(ticker.IsDone);
+        Assert.Single(host.Log.Errors, e => e.Contains("condition broke"));
+        Assert.Equal(2, r.journal.Count(j => j == "r.Task"));
+        Assert.Equal(2, r.journal.Count(j => j == "r.LateUpdate"));
+    }
 }
