@@ -31,7 +31,8 @@ public sealed class AsyncOperation
     {
         progressValue = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        try { completed?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, $"completed handler of the operation on scene '{SceneName}'"); }
     }
 
     internal void Fail() => isDone = true;

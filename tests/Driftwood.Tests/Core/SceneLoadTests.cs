@@ -124,4 +124,25 @@ public class SceneLoadTests
         Assert.NotNull(GameObject.Find("a-object"));
         Assert.Equal(2, host.Log.Errors.Count(e => e.Contains("'Nowhere'")));
     }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void A_throwing_completed_handler_is_logged_and_its_operation_runs_once(bool unload, int scenesLoaded)
+    {
+        using var gate = new ManualResetEventSlim(true);
+        using var host = new HeadlessHost(Catalog(gate));
+        host.LoadScene("A");
+        SceneManager.LoadSceneAsync("B", LoadSceneMode.Additive);
+        host.FinishBackgroundLoads();
+        var op = unload ? SceneManager.UnloadSceneAsync("B")! : SceneManager.LoadSceneAsync("B", LoadSceneMode.Additive)!;
+        int heard = 0;
+        op.completed += _ => { heard++; throw new InvalidOperationException("handler broke"); };
+        host.FinishBackgroundLoads();
+        host.Step(3);
+
+        Assert.Equal(1, heard);
+        Assert.Single(host.Log.Errors, e => e.Contains("handler broke"));
+        Assert.Equal(scenesLoaded, SceneManager.sceneCount);
+    }
 }
