@@ -40,7 +40,7 @@ public sealed class SceneContext : Behaviour
         scene.Services = provider;
         foreach (var descriptor in services)
         {
-            var service = provider.GetService(descriptor.ServiceType);
+            var service = Resolve(provider, descriptor.ServiceType);
             if (service is not null) Inject(service, provider);
         }
         var components = new List<Component>();
@@ -54,6 +54,17 @@ public sealed class SceneContext : Behaviour
         foreach (var child in go.transform.children) Collect(child.gameObject, into);
     }
 
+    /// <summary>A service whose construction throws is logged and counts as missing.</summary>
+    static object? Resolve(IServiceProvider provider, Type type)
+    {
+        try { return provider.GetService(type); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"building service {type.Name}");
+            return null;
+        }
+    }
+
     static void Inject(object target, IServiceProvider provider)
     {
         foreach (var method in constructMethods.GetOrAdd(target.GetType(), FindConstructs))
@@ -62,7 +73,7 @@ public sealed class SceneContext : Behaviour
             var args = new object?[parameters.Length];
             for (int i = 0; i < parameters.Length; i++)
             {
-                args[i] = provider.GetService(parameters[i].ParameterType);
+                args[i] = Resolve(provider, parameters[i].ParameterType);
                 if (args[i] is null)
                     Log.Error($"{target.GetType().Name}.Construct needs {parameters[i].ParameterType.Name}, which no installer registered");
             }

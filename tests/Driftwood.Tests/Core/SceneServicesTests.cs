@@ -64,4 +64,30 @@ public class SceneServicesTests
         Assert.Contains(host.Log.Errors, e => e.Contains("Loader"));
         Assert.False(EngineObject.FindFirstObjectByType<Consumer>()!.loaderReadyAtStart);
     }
+
+    sealed class BrokenService
+    {
+        public BrokenService() => throw new InvalidOperationException("service broke");
+    }
+
+    sealed class BrokenInstaller : SceneInstaller
+    {
+        public override void InstallBindings(IServiceCollection services) => services.AddSingleton<BrokenService>();
+    }
+
+    [Fact]
+    public void A_service_that_fails_to_build_is_logged_and_the_scene_still_wakes_and_runs()
+    {
+        var catalog = new SceneCatalog().Register("Broken", _ =>
+        {
+            var ctx = new GameObject("SceneContext").AddComponent<SceneContext>();
+            ctx.installers.Add(ctx.gameObject.AddComponent<BrokenInstaller>());
+            new GameObject("c").AddComponent<Recorder>();
+        });
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene("Broken");
+        host.Step();
+        Assert.Single(host.Log.Errors, e => e.Contains("service broke"));
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start"], EngineObject.FindFirstObjectByType<Recorder>()!.journal.Take(3));
+    }
 }
