@@ -204,8 +204,8 @@ internal sealed class SceneState
 
     void DestroyContents(Scene scene)
     {
-        for (int i = scene.roots.Count - 1; i >= 0; i--) world.DestroyNow(scene.roots[i]);
-        scene.roots.Clear();
+        // A leaving object's callbacks can free a child into the roots: go on until none is left.
+        while (scene.roots.Count > 0) world.DestroyNow(scene.roots[^1]);
         scene.isLoaded = false;
         (scene.Services as IDisposable)?.Dispose();
     }
