@@ -259,16 +259,27 @@ public sealed partial class World : IDisposable
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        // Children first, as a hierarchy comes down leaf to root.
+        // Children first, as a hierarchy comes down leaf to root. The callbacks of the leaving can hang
+        // new children or components on it: go on until nothing live is left.
         var children = go.transform.children;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].gameObject);
-        for (int i = go.components.Count - 1; i >= 0; i--) DestroyComponentNow(go.components[i], detach: false);
+        do
+        {
+            while (children.Count > 0) DestroyNow(children[^1].gameObject);
+            for (var c = LastLiveComponent(go); c is not null; c = LastLiveComponent(go)) DestroyComponentNow(c, detach: false);
+        } while (children.Count > 0);
         go.IsDestroyed = true;
         go.RefreshActive();
         Scenes.RemoveRoot(go);
         go.transform.parent?.children.Remove(go.transform);
         go.components.Clear();
         Index.MarkRemoved();
+    }
+
+    static Component? LastLiveComponent(GameObject go)
+    {
+        for (int i = go.components.Count - 1; i >= 0; i--)
+            if (!go.components[i].IsDestroyed) return go.components[i];
+        return null;
     }
 
     void DestroyComponentNow(Component c, bool detach = true)
