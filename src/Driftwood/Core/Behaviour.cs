@@ -73,6 +73,11 @@ public abstract class Behaviour : Component
     /// <summary>Starts a delayed task: runs it at once up to its first yield.</summary>
     public Coroutine? StartCoroutine(IEnumerator routine)
     {
+        if (IsDestroyed)
+        {
+            Log.Error($"Cannot start a task on {gameObject.name}: its {GetType().Name} is destroyed");
+            return null;
+        }
         if (!gameObject.IsLive || !gameObject.activeInHierarchy)
         {
             Log.Error($"Cannot start a task on {gameObject.name}: the object is inactive");

@@ -131,4 +131,19 @@ public class DelayedTaskTests
         Assert.Equal(2, r.journal.Count(j => j == "r.Task"));
         Assert.Equal(2, r.journal.Count(j => j == "r.LateUpdate"));
     }
+
+    [Fact]
+    public void A_behaviour_destroyed_alone_cannot_start_a_task_on_its_living_object()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        EngineObject.Destroy(r);
+        host.Step();
+        r.journal.Clear();
+
+        Assert.Null(r.StartCoroutine(r.Ticker()));
+        host.Step(2);
+        Assert.Empty(r.journal);
+        Assert.Contains(host.Log.Errors, e => e.Contains("destroyed"));
+    }
 }
