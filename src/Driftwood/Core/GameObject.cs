@@ -102,7 +102,7 @@ public sealed class GameObject : EngineObject
     internal void NotifyDeactivated()
     {
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) b.HierarchyDeactivated();
+            if (components[i] is Behaviour b && !activeInHierarchyValue) b.HierarchyDeactivated();
     }
 
     public T AddComponent<T>() where T : Component, new()
