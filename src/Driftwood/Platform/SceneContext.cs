@@ -38,14 +38,17 @@ public sealed class SceneContext : Behaviour
         }
         var provider = services.BuildServiceProvider();
         scene.Services = provider;
+        // One object can be offered under several types and also be a scene component: construct it once.
+        var constructed = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (var descriptor in services)
         {
             var service = Resolve(provider, descriptor.ServiceType);
-            if (service is not null) Inject(service, provider);
+            if (service is not null && constructed.Add(service)) Inject(service, provider);
         }
         var components = new List<Component>();
         foreach (var root in scene.roots) Collect(root, components);
-        foreach (var c in components) Inject(c, provider);
+        foreach (var c in components)
+            if (constructed.Add(c)) Inject(c, provider);
     }
 
     static void Collect(GameObject go, List<Component> into)

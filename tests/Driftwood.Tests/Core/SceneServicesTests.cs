@@ -90,4 +90,40 @@ public class SceneServicesTests
         Assert.Single(host.Log.Errors, e => e.Contains("service broke"));
         Assert.Equal(["r.Awake", "r.OnEnable", "r.Start"], EngineObject.FindFirstObjectByType<Recorder>()!.journal.Take(3));
     }
+
+    interface IScoreBoard;
+
+    /// <summary>A scene component that is also offered as a service, under its own type and an interface.</summary>
+    sealed class ScoreBoard : Behaviour, IScoreBoard
+    {
+        public int constructed;
+        public void Construct(Repository _) => constructed++;
+    }
+
+    sealed class SharingInstaller : SceneInstaller
+    {
+        public ScoreBoard board = null!;
+
+        public override void InstallBindings(IServiceCollection services)
+        {
+            services.AddSingleton<Repository>();
+            services.AddSingleton(board);
+            services.AddSingleton<IScoreBoard>(board);
+        }
+    }
+
+    [Fact]
+    public void Construct_runs_once_on_an_object_offered_more_than_once()
+    {
+        var catalog = new SceneCatalog().Register("Shared", _ =>
+        {
+            var ctx = new GameObject("SceneContext").AddComponent<SceneContext>();
+            var installer = ctx.gameObject.AddComponent<SharingInstaller>();
+            installer.board = new GameObject("board").AddComponent<ScoreBoard>();
+            ctx.installers.Add(installer);
+        });
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene("Shared");
+        Assert.Equal(1, EngineObject.FindFirstObjectByType<ScoreBoard>()!.constructed);
+    }
 }
