@@ -70,6 +70,8 @@ public sealed class Transform : Component
             throw new InvalidOperationException($"Cannot parent {gameObject.name} under its own child {newParent.gameObject.name}");
         if (gameObject.IsTemplate && newParent is not null && !newParent.gameObject.IsTemplate)
             throw new InvalidOperationException("A template cannot be parented under a scene object; instantiate it instead");
+        if (!gameObject.IsTemplate && newParent is not null && newParent.gameObject.IsTemplate)
+            throw new InvalidOperationException($"A scene object ({gameObject.name}) cannot be parented under a template");
         Vector3 pos = position;
         Quaternion rot = rotation;
         Vector3 scale = lossyScale;

@@ -92,4 +92,23 @@ public class DestroyAndFindTests
         Assert.Null(GameObject.FindWithTag("Fish"));
         Assert.Null(EngineObject.FindFirstObjectByType<Recorder>());
     }
+
+    [Fact]
+    public void A_scene_object_cannot_be_hung_under_a_template_and_keeps_its_place()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("fish");
+        var r = new GameObject("bait") { tag = "Bait" }.AddComponent<Recorder>();
+        host.Step();
+
+        Assert.Throws<InvalidOperationException>(() => r.transform.SetParent(template.transform));
+        r.journal.Clear();
+        host.Step();
+
+        Assert.Null(r.transform.parent);
+        Assert.Empty(template.transform.children);
+        Assert.Same(r.gameObject, GameObject.FindWithTag("Bait"));
+        Assert.Contains("r.Update", r.journal);
+        Assert.Contains(r.gameObject, SceneManager.GetActiveScene().GetRootGameObjects());
+    }
 }
