@@ -261,18 +261,25 @@ public sealed partial class World : IDisposable
         if (go.IsDestroyed) return;
         // Children first, as a hierarchy comes down leaf to root. The callbacks of the leaving can hang
         // new children or components on it: go on until nothing live is left.
-        var children = go.transform.children;
         do
         {
-            while (children.Count > 0) DestroyNow(children[^1].gameObject);
+            for (var child = LastLiveChild(go); child is not null; child = LastLiveChild(go)) DestroyNow(child);
             for (var c = LastLiveComponent(go); c is not null; c = LastLiveComponent(go)) DestroyComponentNow(c, detach: false);
-        } while (children.Count > 0);
+        } while (LastLiveChild(go) is not null);
         go.IsDestroyed = true;
         go.RefreshActive();
         Scenes.RemoveRoot(go);
         go.transform.parent?.children.Remove(go.transform);
         go.components.Clear();
         Index.MarkRemoved();
+    }
+
+    static GameObject? LastLiveChild(GameObject go)
+    {
+        var children = go.transform.children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (!children[i].gameObject.IsDestroyed) return children[i].gameObject;
+        return null;
     }
 
     static Component? LastLiveComponent(GameObject go)

@@ -205,7 +205,13 @@ internal sealed class SceneState
     void DestroyContents(Scene scene)
     {
         // A leaving object's callbacks can free a child into the roots: go on until none is left.
-        while (scene.roots.Count > 0) world.DestroyNow(scene.roots[^1]);
+        while (scene.roots.Count > 0)
+        {
+            var root = scene.roots[^1];
+            world.DestroyNow(root);
+            // A stale, already destroyed object moved back among the roots leaves the list here.
+            if (scene.roots.Count > 0 && scene.roots[^1] == root) scene.roots.RemoveAt(scene.roots.Count - 1);
+        }
         scene.isLoaded = false;
         (scene.Services as IDisposable)?.Dispose();
     }

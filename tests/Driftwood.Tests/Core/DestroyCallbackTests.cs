@@ -46,4 +46,27 @@ public class DestroyCallbackTests
         Assert.Empty(made.journal);
         Assert.Null(EngineObject.FindFirstObjectByType<Recorder>());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stale_destroyed_object_hung_back_in_the_scene_does_not_stall_a_later_destroy(bool underParent)
+    {
+        var catalog = new SceneCatalog().Register("Menu", _ => new GameObject("menu"));
+        using var host = new HeadlessHost(catalog);
+        var holder = new GameObject("holder");
+        var stale = GameObject.CreateChild("gone", holder.transform);
+        var parent = new GameObject("parent");
+        EngineObject.Destroy(stale);
+        host.Step();
+
+        // A stale reference moved about: under a live object, or back among the scene's roots.
+        stale.transform.SetParent(underParent ? parent.transform : null);
+        if (underParent) EngineObject.Destroy(parent);
+        else SceneManager.LoadScene("Menu");
+        host.Step();
+
+        Assert.False(EngineObject.Exists(parent));
+        if (!underParent) Assert.NotNull(GameObject.Find("menu"));
+    }
 }
