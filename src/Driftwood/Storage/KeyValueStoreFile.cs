@@ -142,7 +142,7 @@ public sealed class KeyValueStoreFile
             values.Clear();
             string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
             try { File.Move(path, aside, overwrite: true); }
-            catch (IOException) { aside = "(could not be moved)"; }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             log.Write(LogLevel.Error, $"The save store {path} could not be read ({e.Message}); it was moved to {aside} and the game starts with an empty store");
         }
     }
