@@ -170,15 +170,6 @@ public partial class Fishing_Action_System
 
     public void Open_No_Bite_Selected_Warning_Window() => Warning_Window.Open(No_Bite_Selected_Warning);
 
-    public void Close_No_Bite_Selected_Warning_Window()
-    {
-        Warning_Window.Play_Close(No_Bite_Selected_Warning);
-        StartCoroutine(Disable_No_Bite_Selected_Warning_Menu_After_Seconds());
-    }
+    public void Close_No_Bite_Selected_Warning_Window() => Warning_Window.Close(this, No_Bite_Selected_Warning);
 
-    IEnumerator Disable_No_Bite_Selected_Warning_Menu_After_Seconds()
-    {
-        yield return new WaitForSeconds(1f);
-        Warning_Window.Hide(No_Bite_Selected_Warning);
-    }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>Switching fishing mode on, cancelling at the water and going back to the fishing menu.</summary>
 public partial class Fishing_Action_System
 {
@@ -34,19 +32,8 @@ public partial class Fishing_Action_System
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
-    public void Close_Start_Warning_Window()
-    {
-        if (Exists(Do_Not_Show_Again_Toogle) && Do_Not_Show_Again_Toogle!.isOn)
-            KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
-        Warning_Window.Play_Close(Start_Warning_Window);
-        StartCoroutine(Disable_Start_Warning_Menu_After_Seconds());
-    }
-
-    IEnumerator Disable_Start_Warning_Menu_After_Seconds()
-    {
-        yield return new WaitForSeconds(1f);
-        Warning_Window.Hide(Start_Warning_Window);
-    }
+    public void Close_Start_Warning_Window() =>
+        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Fishing_Near_Hint_Dismissed);
 
     public void Back_To_Start_Fishing_System()
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The backpack screen and the tackle selection rules; the selection lives in the store.</summary>
 public partial class Backpack_System : Behaviour
 {
@@ -160,19 +158,8 @@ public partial class Backpack_System : Behaviour
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
-    public void Close_Start_Warning_Window()
-    {
-        if (Exists(Do_Not_Show_Again_Toogle) && Do_Not_Show_Again_Toogle!.isOn)
-            KeyValueStore.SetInt(Saved_Keys.Backpack_Hint_Dismissed, 1);
-        Warning_Window.Play_Close(Start_Warning_Window);
-        StartCoroutine(Disable_Start_Warning_Menu_After_Seconds());
-    }
-
-    IEnumerator Disable_Start_Warning_Menu_After_Seconds()
-    {
-        yield return new WaitForSeconds(1f);
-        Warning_Window.Hide(Start_Warning_Window);
-    }
+    public void Close_Start_Warning_Window() =>
+        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Backpack_Hint_Dismissed);
 
     public void Open_Backpack_Pause_Menu_Warning_Window()
     {
@@ -180,16 +167,7 @@ public partial class Backpack_System : Behaviour
         Warning_Window.Open(Backpack_Pause_Menu_Info);
     }
 
-    public void Close_Backpack_Pause_Menu_Warning_Window()
-    {
-        Warning_Window.Play_Close(Backpack_Pause_Menu_Info);
-        StartCoroutine(Disable_Backpack_Pause_Menu_Warning_Menu_After_Seconds());
-    }
+    public void Close_Backpack_Pause_Menu_Warning_Window() =>
+        Warning_Window.Close(this, Backpack_Pause_Menu_Info, holder: Backpack_Pause_Menu_Canvas);
 
-    IEnumerator Disable_Backpack_Pause_Menu_Warning_Menu_After_Seconds()
-    {
-        yield return new WaitForSeconds(1f);
-        Player_Rig.Set_Active(Backpack_Pause_Menu_Canvas, false);
-        Warning_Window.Hide(Backpack_Pause_Menu_Info);
-    }
 }
