@@ -112,9 +112,40 @@ public partial class Fishing_Action_System : Behaviour
         if (Exists(image)) image!.fillAmount = amount;
     }
 
-    Fishing_Float_System? Float => Exists(Fishing_Float_Template) ? Fishing_Float_Template!.GetComponent<Fishing_Float_System>() : null;
+    // The per-frame step reaches the float's component and the player's animator several times a frame:
+    // look each up again only when the reference it came from changes.
+    GameObject? floatLookedUp;
+    Fishing_Float_System? floatComponent;
+    Transform? playerLookedUp;
+    Animator? playerAnimator;
 
-    Animator? Player_Animator => Player_Rig.Animator_Of(Player);
+    Fishing_Float_System? Float
+    {
+        get
+        {
+            if (!Exists(Fishing_Float_Template)) return null;
+            if (floatLookedUp != Fishing_Float_Template || !Exists(floatComponent))
+            {
+                floatLookedUp = Fishing_Float_Template;
+                floatComponent = Fishing_Float_Template!.GetComponent<Fishing_Float_System>();
+            }
+            return floatComponent;
+        }
+    }
+
+    Animator? Player_Animator
+    {
+        get
+        {
+            if (!Exists(Player)) return null;
+            if (playerLookedUp != Player || !Exists(playerAnimator))
+            {
+                playerLookedUp = Player;
+                playerAnimator = Player_Rig.Animator_Of(Player);
+            }
+            return playerAnimator;
+        }
+    }
 
     static void Show(GameObject? obj) => Player_Rig.Set_Active(obj, true);
 
