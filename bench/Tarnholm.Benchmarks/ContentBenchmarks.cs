@@ -8,10 +8,10 @@ namespace Tarnholm.Benchmarks;
 public class ContentBenchmarks
 {
     [Benchmark(Baseline = true)]
-    public LakeAssets LakeAssetsCold() => LakeContent.Generate(LakeContent.DefaultSeed);
+    public LakeAssets LakeAssetsCold() => LakeContent.Generate(FishingPlaces.Village, FishingPlaces.Village.seed);
 
     [Benchmark]
-    public LakeAssets LakeAssetsCached() => LakeContent.Build(LakeContent.DefaultSeed);
+    public LakeAssets LakeAssetsCached() => LakeContent.Build(FishingPlaces.Village);
 
     [Benchmark]
     public object AllFishBodies()

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftwood;
 using Driftwood.Testing;
+using Tarnholm.Content;
 using Tarnholm.Scenes;
 
 namespace Tarnholm.Benchmarks;
@@ -17,6 +18,8 @@ public class GameSceneBenchmarks
 
     [Params(Moment.Walking, Moment.Aiming, Moment.Waiting)]
     public Moment State;
+
+    static readonly Vector3 dropZone = FishingPlaces.Village.dropZone.centre;
 
     HeadlessHost host = null!;
     Camera orbit = null!;
@@ -56,7 +59,7 @@ public class GameSceneBenchmarks
     void Point(int at)
     {
         float a = at * MathF.Tau / 240f;
-        var p = orbit.WorldToScreenPoint(LakeWorldRig.DropZoneCentre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 4f);
+        var p = orbit.WorldToScreenPoint(dropZone + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 4f);
         host.Input.MovePointer(new Vector2(p.X, p.Y));
     }
 

@@ -23,7 +23,7 @@ public class WandererBenchmarks
         host = new HeadlessHost(seed: 9);
         var lake = LakeContent.Build();
         NavMesh.Add(LakeSwimArea.Bake(lake));
-        var centre = lake.WaterCentre with { Y = LakeSwimArea.SwimHeight };
+        var centre = lake.WaterCentre with { Y = lake.place.swimHeight };
         for (int i = 0; i < Fish; i++)
         {
             var go = new GameObject("fish " + i);

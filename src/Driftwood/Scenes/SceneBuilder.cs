@@ -22,3 +22,17 @@ public sealed class DelegateSceneBuilder(string name, Action<Scene> build) : Sce
 
     public override void Build(Scene scene, object? prepared) => build(scene);
 }
+
+/// <summary>A scene builder whose preparation makes one kind of data, handed to its build without casts.</summary>
+public abstract class SceneBuilder<TPrepared> : SceneBuilder where TPrepared : class
+{
+    public sealed override object? Prepare(Action<float> reportProgress) => PrepareData(reportProgress);
+
+    public sealed override void Build(Scene scene, object? prepared) => BuildWith(scene, prepared as TPrepared);
+
+    /// <summary>Runs on a worker: touch no world. Null when there is nothing to build from.</summary>
+    protected abstract TPrepared? PrepareData(Action<float> reportProgress);
+
+    /// <summary>Runs on the main thread; <paramref name="prepared"/> is null when preparation gave nothing.</summary>
+    protected abstract void BuildWith(Scene scene, TPrepared? prepared);
+}

@@ -4,10 +4,11 @@ using Driftwood;
 namespace Tarnholm.Content;
 
 /// <summary>
-/// Everything made by code for the village lake: pure data, ready for the scene to place. The props are
+/// Everything made by code for a lake place: pure data, ready for the scene to place. The props are
 /// the dock, shop, bench, crate, trees, rocks and reeds, each one shared mesh with its placements.
 /// </summary>
 public sealed record LakeAssets(
+    FishingPlace place,
     int seed,
     TerrainHeightField terrain,
     IReadOnlyList<TerrainChunk> terrainChunks,
@@ -37,5 +38,5 @@ public sealed record LakeAssets(
         }
     }
 
-    public Vector3 WaterCentre => new(LakeLayout.LakeCentre.X, LakeLayout.WaterHeight, LakeLayout.LakeCentre.Y);
+    public Vector3 WaterCentre => place.centreOfWater;
 }

@@ -1,47 +1,58 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Driftwood;
 
 namespace Tarnholm.Content;
 
 /// <summary>
-/// Builds the village lake's assets from a seed. Safe on a loading worker (touches no world); the result is
-/// cached per seed, so a second load of the scene reuses the same meshes.
+/// Builds a lake place's assets from its data and a seed. Safe on a loading worker (touches no world); the
+/// result is cached per place and seed, so a second load of the scene reuses the same meshes.
 /// </summary>
 public static class LakeContent
 {
-    public const int DefaultSeed = 4263;
+    static readonly ConcurrentDictionary<(FishingPlace place, int seed), Lazy<LakeAssets>> cache = new(new ByPlaceAndSeed());
 
-    static readonly ConcurrentDictionary<int, Lazy<LakeAssets>> cache = new();
+    public static LakeAssets Build(FishingPlace place) => Build(place, place.seed);
 
-    public static LakeAssets Build(int seed = DefaultSeed) =>
-        cache.GetOrAdd(seed, s => new Lazy<LakeAssets>(() => Generate(s), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    public static LakeAssets Build(FishingPlace place, int seed) =>
+        cache.GetOrAdd((place, seed), k => new Lazy<LakeAssets>(() => Generate(k.place, k.seed), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Always generates afresh; <see cref="Build"/> is the one to call from the game.</summary>
-    public static LakeAssets Generate(int seed)
+    /// <summary>The village lake, from its own seed or another.</summary>
+    public static LakeAssets Build(int? seed = null) => Build(FishingPlaces.Village, seed ?? FishingPlaces.Village.seed);
+
+    /// <summary>Always generates afresh; <see cref="Build(FishingPlace)"/> is the one to call from the game.</summary>
+    public static LakeAssets Generate(FishingPlace place, int seed)
     {
-        var outline = LakeOutline.Generate(seed);
-        var field = new TerrainHeightField(seed, outline);
-        var chunks = TerrainMesher.Build(field, new TerrainPalette(seed));
+        var outline = LakeOutline.Generate(place, seed);
+        var field = new TerrainHeightField(place, seed, outline);
+        var chunks = TerrainMesher.Build(field, new TerrainPalette(place, seed));
         var lit = new Material(Color.White) { name = "Lake_Lit" };
         var water = new Material(Color.White, Shading.Water) { name = "Lake_Water" };
 
-        var props = new List<PropKind>
-        {
-            new("Dock", DockModel.Build(field), lit, [new Placement(LakeLayout.DockStart, 0f)]),
-            new("Bait_Shop", ShopModel.Build(), lit, [new Placement(ShopModel.Origin(field), 0f)]),
-            new("Bench", SmallProps.Bench(), lit, [new Placement(OnGround(field, LakeLayout.Bench), 20f)]),
-            new("Crate", SmallProps.Crate(), lit, [new Placement(OnGround(field, LakeLayout.Crate), 12f)]),
-        };
+        var props = new List<PropKind>();
+        if (place.pier is { } pier) props.Add(new("Dock", DockModel.Build(field, pier), lit, [new Placement(pier.foot, 0f)]));
+        props.Add(new("Bait_Shop", ShopModel.Build(place.shop), lit, [new Placement(ShopModel.Origin(field, place.shop), 0f)]));
+        props.Add(new("Bench", SmallProps.Bench(), lit, [OnGround(field, place.props.bench)]));
+        props.Add(new("Crate", SmallProps.Crate(), lit, [OnGround(field, place.props.crate)]));
         var treeMeshes = new[] { NatureModels.Pine(), NatureModels.Oak(), NatureModels.Birch() };
-        var trees = PropScatter.Trees(field, seed, treeMeshes.Length, 190);
+        var trees = PropScatter.Trees(field, seed, treeMeshes.Length, place.props.trees);
         for (int k = 0; k < treeMeshes.Length; k++) props.Add(new PropKind(treeMeshes[k].name, treeMeshes[k], lit, trees[k]));
         var rockMeshes = new[] { NatureModels.Rock(0), NatureModels.Rock(1) };
-        var rocks = PropScatter.Rocks(field, seed, rockMeshes.Length, 60);
+        var rocks = PropScatter.Rocks(field, seed, rockMeshes.Length, place.props.rocks);
         for (int k = 0; k < rockMeshes.Length; k++) props.Add(new PropKind(rockMeshes[k].name, rockMeshes[k], lit, rocks[k]));
         props.Add(new PropKind("Reeds", NatureModels.Reeds(), lit, PropScatter.Reeds(field, seed)));
 
-        return new LakeAssets(seed, field, chunks, lit, WaterMesher.Build(field), water, outline, props);
+        return new LakeAssets(place, seed, field, chunks, lit, WaterMesher.Build(field), water, outline, props);
     }
 
-    static System.Numerics.Vector3 OnGround(TerrainHeightField field, System.Numerics.Vector3 p) => p with { Y = field.Height(p.X, p.Z) };
+    static Placement OnGround(TerrainHeightField field, Placed p) =>
+        new(new Vector3(p.position.X, field.Height(p.position.X, p.position.Y), p.position.Y), p.yaw);
+
+    // Place records compare by reference here: two files alike in every field are still two places.
+    sealed class ByPlaceAndSeed : IEqualityComparer<(FishingPlace place, int seed)>
+    {
+        public bool Equals((FishingPlace place, int seed) a, (FishingPlace place, int seed) b) => ReferenceEquals(a.place, b.place) && a.seed == b.seed;
+
+        public int GetHashCode((FishingPlace place, int seed) k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.place), k.seed);
+    }
 }

@@ -33,25 +33,25 @@ public sealed class LakeOutline
         return true;
     }
 
-    public static LakeOutline Generate(int seed)
+    public static LakeOutline Generate(FishingPlace place, int seed)
     {
         var random = new RandomState(seed ^ 0x1A4E);
-        var shore = new Polygon2(ShorePoints(random));
-        var island = Blob(new Vector2(190f + random.Range(-2f, 2f), 150f + random.Range(-2f, 2f)), 4.5f, 9, random);
-        var reeds = new[]
-        {
-            Blob(new Vector2(218f + random.Range(-1.5f, 1.5f), 124f + random.Range(-1.5f, 1.5f)), 2.6f, 7, random),
-            Blob(new Vector2(210f + random.Range(-1.5f, 1.5f), 158f + random.Range(-1f, 1f)), 2.2f, 7, random),
-        };
-        return new LakeOutline(shore, KeepInside(island, shore), [KeepInside(reeds[0], shore), KeepInside(reeds[1], shore)]);
+        var o = place.outline;
+        var centre = place.waterCentre2;
+        var shore = new Polygon2(ShorePoints(o, centre, random));
+        var island = Blob(o.island, random);
+        var reeds = new Vector2[o.reedBeds.Count][];
+        for (int i = 0; i < reeds.Length; i++) reeds[i] = Blob(o.reedBeds[i], random);
+        var keptReeds = new Polygon2[reeds.Length];
+        for (int i = 0; i < reeds.Length; i++) keptReeds[i] = KeepInside(reeds[i], shore, centre);
+        return new LakeOutline(shore, KeepInside(island, shore, centre), keptReeds);
     }
 
-    // An ellipse roughened by a few seeded waves; the south bank stays put where the dock stands.
-    static Vector2[] ShorePoints(RandomState random)
+    // An ellipse roughened by a few seeded waves; the bank the pier stands on stays plain.
+    static Vector2[] ShorePoints(ShoreOutline o, Vector2 c, RandomState random)
     {
         const int count = 72;
-        var c = LakeLayout.LakeCentre;
-        float rx = 29f, rz = c.Y - LakeLayout.LakeMin.Y;
+        float rx = o.radiusX, rz = c.Y - o.min.Y;
         var phases = new float[4];
         for (int i = 0; i < phases.Length; i++) phases[i] = random.Range(0f, MathF.Tau);
         var points = new Vector2[count];
@@ -60,18 +60,18 @@ public sealed class LakeOutline
             float a = MathF.Tau * i / count;
             float wobble = 0.07f * MathF.Sin(2 * a + phases[0]) + 0.05f * MathF.Sin(3 * a + phases[1])
                 + 0.035f * MathF.Sin(5 * a + phases[2]) + 0.02f * MathF.Sin(8 * a + phases[3]);
-            // a = -90° points south (toward -z): the dock's bank keeps the plain ellipse.
-            float fromSouth = MathF.Abs(Mathf.DeltaAngle(a * Mathf.Rad2Deg, 270f));
-            float keep = Mathf.InverseLerp(14f, 40f, fromSouth);
+            // bearings count from +x toward +z, so 270 is the south bank
+            float fromPlain = MathF.Abs(Mathf.DeltaAngle(a * Mathf.Rad2Deg, o.plainBankBearing));
+            float keep = Mathf.InverseLerp(14f, 40f, fromPlain);
             float k = 0.9f + keep * wobble + (1f - keep) * 0.1f;
             var p = c + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * rz) * k;
-            points[i] = Vector2.Clamp(p, LakeLayout.LakeMin + new Vector2(0.5f, 0f), LakeLayout.LakeMax - new Vector2(0.5f));
+            points[i] = Vector2.Clamp(p, o.min + new Vector2(0.5f, 0f), o.max - new Vector2(0.5f));
         }
         return points;
     }
 
     // A hole touching the shore would split the fish's water: slide it toward the middle until it clears.
-    static Polygon2 KeepInside(Vector2[] points, Polygon2 shore)
+    static Polygon2 KeepInside(Vector2[] points, Polygon2 shore, Vector2 middle)
     {
         const float clearance = 3f;
         for (int step = 0; step < 40; step++)
@@ -81,14 +81,20 @@ public sealed class LakeOutline
             if (clear) break;
             var centre = Vector2.Zero;
             foreach (var p in points) centre += p;
-            var toMiddle = Vector2.Normalize(LakeLayout.LakeCentre - centre / points.Length);
+            var toMiddle = Vector2.Normalize(middle - centre / points.Length);
             for (int i = 0; i < points.Length; i++) points[i] += toMiddle;
         }
         return new Polygon2(points);
     }
 
-    static Vector2[] Blob(Vector2 centre, float radius, int count, RandomState random)
+    static Vector2[] Blob(Hole hole, RandomState random)
     {
+        // the shift's two draws come first, x then z
+        float dx = random.Range(-hole.jitter.X, hole.jitter.X);
+        float dz = random.Range(-hole.jitter.Y, hole.jitter.Y);
+        var centre = hole.centre + new Vector2(dx, dz);
+        float radius = hole.radius;
+        int count = hole.corners;
         var points = new Vector2[count];
         for (int i = 0; i < count; i++)
         {

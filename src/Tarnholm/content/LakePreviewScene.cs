@@ -7,7 +7,8 @@ namespace Tarnholm.Content;
 /// A look at the lake's content without the game: the lake from the start, from the dock's end, or the
 /// player, tackle and every fish lined up on the shore.
 /// </summary>
-public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, bool aboveGround = false) : SceneBuilder
+public sealed class LakePreviewScene(string name, Func<FishingPlace, (Vector3 eye, Vector3 target)> view, bool aboveGround = false)
+    : SceneBuilder<LakeAssets>
 {
     public const string FromStart = "content-preview";
     public const string FromDock = "content-preview-dock";
@@ -16,34 +17,37 @@ public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, b
 
     public static IEnumerable<LakePreviewScene> All()
     {
-        yield return new(FromStart, LakeLayout.PlayerStart + new Vector3(-1.5f, 2.6f, -6f), new Vector3(203f, 4.3f, 125f));
-        yield return new(FromDock, LakeLayout.DockEnd + new Vector3(0f, 2.4f, -4.5f), new Vector3(200f, 4.4f, 140f));
-        yield return new(Shop, new Vector3(207.5f, 1.9f, 86.5f), new Vector3(214.5f, 1.1f, 92f), aboveGround: true);
-        yield return new(Models, ModelsOrigin + new Vector3(0f, 1.8f, -4.2f), ModelsOrigin + new Vector3(0f, 0.6f, 0.5f), aboveGround: true);
+        yield return new(FromStart, p => (p.playerStart.position + new Vector3(-1.5f, 2.6f, -6f), new Vector3(203f, 4.3f, 125f)));
+        yield return new(FromDock, p => ((p.pier?.end ?? p.anglerSpot) + new Vector3(0f, 2.4f, -4.5f), new Vector3(200f, 4.4f, 140f)));
+        yield return new(Shop, p => (p.shop.camera.position, p.shop.camera.lookAt));
+        yield return new(Models, _ => (ModelsOrigin + new Vector3(0f, 1.8f, -4.2f), ModelsOrigin + new Vector3(0f, 0.6f, 0.5f)), aboveGround: true);
     }
 
     static readonly Vector3 ModelsOrigin = new(182f, 0f, 80f);
 
     public override string Name => name;
 
-    public override object? Prepare(Action<float> reportProgress)
+    protected override LakeAssets? PrepareData(Action<float> reportProgress)
     {
-        var lake = LakeContent.Build();
+        if (FishingPlaces.Load(FishingPlaces.VillageLake) is not { } place) return null;
+        var lake = LakeContent.Build(place);
         reportProgress(0.8f);
         foreach (var species in FishModels.Species) FishModels.For(species);
         return lake;
     }
 
-    public override void Build(Driftwood.Scene scene, object? prepared)
+    protected override void BuildWith(Driftwood.Scene scene, LakeAssets? lake)
     {
-        var lake = (LakeAssets)(prepared ?? LakeContent.Build());
+        if (lake is null) return;
         LakeLight.Apply();
         LakeScenePlacer.PlaceLake(lake);
-        var start = LakeLayout.PlayerStart with { Y = lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
+        var at = lake.place.playerStart.position;
+        var start = at with { Y = lake.TerrainHeight(at.X, at.Z) };
         LakeScenePlacer.PlaceModel(PlayerModel.Build(lake.groundMaterial), start, Rotation.Euler(0f, 8f, 0f));
         if (name == Models) LineUpModels(lake);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         Vector3 Resolve(Vector3 p) => aboveGround ? p with { Y = p.Y + lake.TerrainHeight(p.X, p.Z) } : p;
+        var (eye, target) = view(lake.place);
         cam.transform.position = Resolve(eye);
         cam.transform.LookAt(Resolve(target));
         var camera = cam.AddComponent<Camera>();

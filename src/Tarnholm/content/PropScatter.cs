@@ -18,16 +18,18 @@ public static class PropScatter
         var groves = new ValueNoise(seed + 505);
         var lists = new List<Placement>[kinds];
         for (int k = 0; k < kinds; k++) lists[k] = [];
+        var place = field.Place;
+        var map = place.terrain;
         var taken = new List<Vector2>(count);
         for (int attempt = 0; attempt < count * 30 && taken.Count < count; attempt++)
         {
-            var p = new Vector2(random.Range(LakeLayout.TerrainMin.X + 2f, LakeLayout.TerrainMax.X - 2f), random.Range(LakeLayout.TerrainMin.Y + 2f, LakeLayout.TerrainMax.Y - 2f));
+            var p = new Vector2(random.Range(map.min.X + 2f, map.max.X - 2f), random.Range(map.min.Y + 2f, map.max.Y - 2f));
             float shore = field.Lake.Shore.SignedDistance(p);
             // Groves, thickest on the banks a little back from the water; a clear wedge north of the start keeps the lake in view.
             float grove = Mathf.InverseLerp(0.45f, 0.65f, groves.Fractal(p.X, p.Y, 45f, 2));
             float bank = shore is > 8f and < 40f ? 0.35f : 0f;
             float density = 0.12f + 0.6f * grove + bank;
-            if (shore < 5f || random.value > density || !IsFree(p, 2.5f) || InView(p)) continue;
+            if (shore < 5f || random.value > density || !IsFree(place, p, 2.5f) || InView(place, p)) continue;
             if (TooClose(taken, p, 5f)) continue;
             taken.Add(p);
             int kind = Math.Min(kinds - 1, (int)(random.value * kinds));
@@ -41,12 +43,15 @@ public static class PropScatter
         var random = new RandomState(seed ^ 0x50C5);
         var lists = new List<Placement>[kinds];
         for (int k = 0; k < kinds; k++) lists[k] = [];
+        var place = field.Place;
+        var map = place.terrain;
         var taken = new List<Vector2>(count);
         for (int attempt = 0; attempt < count * 30 && taken.Count < count; attempt++)
         {
             // Half near the shore, where they frame the water; half anywhere.
-            Vector2 p = taken.Count % 2 == 0 ? NearShore(field, random) : new Vector2(random.Range(55f, 345f), random.Range(5f, 295f));
-            if (field.Lake.Shore.SignedDistance(p) < 1.2f || !IsFree(p, 1.2f) || TooClose(taken, p, 2.5f)) continue;
+            Vector2 p = taken.Count % 2 == 0 ? NearShore(field, random)
+                : new Vector2(random.Range(map.min.X + 5f, map.max.X - 5f), random.Range(map.min.Y + 5f, map.max.Y - 5f));
+            if (field.Lake.Shore.SignedDistance(p) < 1.2f || !IsFree(place, p, 1.2f) || TooClose(taken, p, 2.5f)) continue;
             taken.Add(p);
             lists[taken.Count % kinds].Add(new Placement(Ground(field, p) - new Vector3(0, 0.15f, 0), random.Range(0f, 360f), random.Range(0.5f, 1.6f)));
         }
@@ -72,16 +77,16 @@ public static class PropScatter
     }
 
     /// <summary>True where a prop of the given radius leaves the path, pier, buildings and start clear.</summary>
-    public static bool IsFree(Vector2 p, float radius) =>
-        LakeLayout.DistanceToPath(p) > LakeLayout.PathHalfWidth + Clearance + radius
-        && !LakeLayout.NearDock(p, Clearance + radius)
-        && !LakeLayout.NearBuildings(p, Clearance + radius)
-        && Vector2.Distance(p, new Vector2(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z)) > 4f + radius;
+    public static bool IsFree(FishingPlace place, Vector2 p, float radius) =>
+        place.props.path.DistanceTo(p) > place.props.path.halfWidth + Clearance + radius
+        && !(place.pier?.Near(p, Clearance + radius) ?? false)
+        && !place.NearBuildings(p, Clearance + radius)
+        && Vector2.Distance(p, Flat(place.playerStart.position)) > 4f + radius;
 
     // The player's first look from the start over the pier to the lake.
-    static bool InView(Vector2 p)
+    static bool InView(FishingPlace place, Vector2 p)
     {
-        var start = new Vector2(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z);
+        var start = Flat(place.playerStart.position);
         var d = p - start;
         return d.Y > -2f && d.Y < 25f && MathF.Abs(d.X) < 6f + d.Y * 0.6f;
     }
@@ -89,7 +94,7 @@ public static class PropScatter
     static Vector2 NearShore(TerrainHeightField field, RandomState random)
     {
         var points = field.Lake.Shore.Points;
-        var c = LakeLayout.LakeCentre;
+        var c = field.Place.waterCentre2;
         var edge = points[random.Range(0, points.Count)];
         var outward = Vector2.Normalize(edge - c);
         return edge + outward * random.Range(1.5f, 6f) + new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f));
@@ -103,4 +108,6 @@ public static class PropScatter
     }
 
     static Vector3 Ground(TerrainHeightField field, Vector2 p) => new(p.X, field.Height(p.X, p.Y), p.Y);
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 }

@@ -7,10 +7,10 @@ namespace Tarnholm.Content;
 public static class ShopModel
 {
     /// <summary>Modelled with its origin on the ground at the footprint's centre; the counter faces -X.</summary>
-    public static Mesh Build()
+    public static Mesh Build(Shop shop)
     {
         var b = new MeshBuilder();
-        var size = LakeLayout.ShopMax - LakeLayout.ShopMin;
+        var size = shop.max - shop.min;
         float hx = size.X * 0.5f, hz = size.Y * 0.5f;
         const float wallHeight = 2.5f;
 
@@ -23,7 +23,7 @@ public static class ShopModel
             b.Box(new Vector3(-hx + 0.1f, wallHeight * 0.5f + 0.1f, z), new Vector3(0.2f, wallHeight + 0.2f, 0.2f), Palette.PlankDark);
 
         // Counter: front panel and a lighter top the keeper leans on.
-        float counterX = LakeLayout.ShopCounter.X - (LakeLayout.ShopMin.X + hx);
+        float counterX = shop.counter.X - (shop.min.X + hx);
         b.Box(new Vector3(counterX + 0.25f, 0.55f, 0), new Vector3(0.5f, 0.9f, size.Y - 0.4f), Palette.PlankDark);
         b.Box(new Vector3(counterX + 0.22f, 1.03f, 0), new Vector3(0.7f, 0.06f, size.Y - 0.3f), Palette.Plank, Palette.Awning);
         // Tubs of bait on the counter.
@@ -46,9 +46,9 @@ public static class ShopModel
         return b.ToMesh("Bait_Shop");
     }
 
-    public static Vector3 Origin(TerrainHeightField field)
+    public static Vector3 Origin(TerrainHeightField field, Shop shop)
     {
-        var c = (LakeLayout.ShopMin + LakeLayout.ShopMax) * 0.5f;
+        var c = (shop.min + shop.max) * 0.5f;
         return new Vector3(c.X, field.Height(c.X, c.Y) - 0.05f, c.Y);
     }
 }

@@ -14,20 +14,21 @@ public sealed class TerrainHeightField
     const float BasinDepth = 1.5f;
     const float ShoreLift = 0.1f;
     const float WetMargin = 0.02f;
-    const float VillageHeight = 5.2f;
-
-    static readonly Vector2 VillageCentre = new(204f, 88f);
 
     readonly ValueNoise hills;
     readonly ValueNoise bed;
+    readonly float water;
 
-    public TerrainHeightField(int seed, LakeOutline lake)
+    public TerrainHeightField(FishingPlace place, int seed, LakeOutline lake)
     {
+        Place = place;
         Lake = lake;
+        water = place.waterHeight;
         hills = new ValueNoise(seed);
         bed = new ValueNoise(seed + 101);
     }
 
+    public FishingPlace Place { get; }
     public LakeOutline Lake { get; }
 
     public float Height(float x, float z)
@@ -36,7 +37,6 @@ public sealed class TerrainHeightField
         float h = Land(p);
         float d = Lake.Shore.IsFartherThan(p, BankWidth) ? BankWidth : Lake.Shore.SignedDistance(p);
         // The outline is the water line: just outside is dry, just inside is wet.
-        const float water = LakeLayout.WaterHeight;
         if (d >= 0f)
             h = Mathf.LerpUnclamped(water + ShoreLift, h, Smooth(d / BankWidth)) - ShoreLift * (1f - Smooth(d / 1.5f));
         else
@@ -58,16 +58,17 @@ public sealed class TerrainHeightField
         return Vector3.Normalize(new Vector3(-dx, 2f * e, -dz));
     }
 
-    /// <summary>Hills between 5 and 9 m, eased down to the village flat by the lake's south bank.</summary>
+    /// <summary>Hills between 5 and 9 m, eased down to the place's flat by the lake.</summary>
     float Land(Vector2 p)
     {
         float n = hills.Fractal(p.X, p.Y, 48f, 4);
         // The land climbs away from the lake, so hills close the view around the water.
-        float bowl = Mathf.InverseLerp(45f, 150f, Vector2.Distance(p, LakeLayout.LakeCentre));
+        float bowl = Mathf.InverseLerp(45f, 150f, Vector2.Distance(p, Place.waterCentre2));
         float h = 5f + 4f * Mathf.InverseLerp(0.2f, 0.85f, 0.6f * n + 0.45f * bowl);
-        float village = 1f - Smooth((Vector2.Distance(p, VillageCentre) - 20f) / 28f);
-        h = Mathf.LerpUnclamped(h, VillageHeight + 0.25f * (n - 0.5f), village);
-        float path = LakeLayout.DistanceToPath(p);
+        var terrain = Place.terrain;
+        float village = 1f - Smooth((Vector2.Distance(p, terrain.flatCentre) - 20f) / 28f);
+        h = Mathf.LerpUnclamped(h, terrain.flatHeight + 0.25f * (n - 0.5f), village);
+        float path = Place.props.path.DistanceTo(p);
         if (path < 3f) h -= 0.06f * (1f - path / 3f);
         return h;
     }
@@ -77,11 +78,11 @@ public sealed class TerrainHeightField
     {
         float best = float.MinValue;
         float di = Lake.Island.SignedDistance(p);
-        if (di < 4f) best = LakeLayout.WaterHeight - 0.9f + 1.6f * Smooth((4f - di) / 6f);
+        if (di < 4f) best = water - 0.9f + 1.6f * Smooth((4f - di) / 6f);
         foreach (var reeds in Lake.ReedBeds)
         {
             float dr = reeds.SignedDistance(p);
-            if (dr < 3f) best = MathF.Max(best, LakeLayout.WaterHeight - 0.9f + 0.5f * Smooth((3f - dr) / 3f));
+            if (dr < 3f) best = MathF.Max(best, water - 0.9f + 0.5f * Smooth((3f - dr) / 3f));
         }
         return best;
     }

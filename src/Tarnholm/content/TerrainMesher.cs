@@ -21,17 +21,17 @@ public static class TerrainMesher
         return chunks;
     }
 
-    static float ChunkSize => (LakeLayout.TerrainMax.X - LakeLayout.TerrainMin.X) / ChunksPerSide;
+    static float ChunkSize(FishingPlace place) => (place.terrain.max.X - place.terrain.min.X) / ChunksPerSide;
 
     /// <summary>How finely a chunk is cut: by its distance from the lake's box.</summary>
-    public static int Resolution(int column, int row)
+    public static int Resolution(FishingPlace place, int column, int row)
     {
         if (column < 0 || row < 0 || column >= ChunksPerSide || row >= ChunksPerSide) return int.MaxValue;
-        float size = ChunkSize;
-        var min = LakeLayout.TerrainMin + new Vector2(column, row) * size;
+        float size = ChunkSize(place);
+        var min = place.terrain.min + new Vector2(column, row) * size;
         var max = min + new Vector2(size);
-        var lakeMin = LakeLayout.LakeMin - new Vector2(6f, 14f);
-        var lakeMax = LakeLayout.LakeMax + new Vector2(6f);
+        var lakeMin = place.outline.min - new Vector2(6f, 14f);
+        var lakeMax = place.outline.max + new Vector2(6f);
         float gapX = MathF.Max(0f, MathF.Max(lakeMin.X - max.X, min.X - lakeMax.X));
         float gapZ = MathF.Max(0f, MathF.Max(lakeMin.Y - max.Y, min.Y - lakeMax.Y));
         float gap = MathF.Max(gapX, gapZ);
@@ -40,14 +40,15 @@ public static class TerrainMesher
 
     static TerrainChunk BuildChunk(TerrainHeightField field, TerrainPalette palette, int column, int row)
     {
-        int n = Resolution(column, row);
-        float size = ChunkSize, step = size / n;
-        var origin = LakeLayout.TerrainMin + new Vector2(column, row) * size;
+        var place = field.Place;
+        int n = Resolution(place, column, row);
+        float size = ChunkSize(place), step = size / n;
+        var origin = place.terrain.min + new Vector2(column, row) * size;
         var heights = new float[(n + 1) * (n + 1)];
         for (int j = 0; j <= n; j++)
             for (int i = 0; i <= n; i++)
                 heights[j * (n + 1) + i] = field.Height(origin.X + i * step, origin.Y + j * step);
-        MatchCoarserEdges(heights, n, column, row);
+        MatchCoarserEdges(place, heights, n, column, row);
 
         var builder = new MeshBuilder();
         Vector3 P(int i, int j) => new(origin.X + i * step, heights[j * (n + 1) + i], origin.Y + j * step);
@@ -73,13 +74,13 @@ public static class TerrainMesher
         builder.Triangle(a, b, c, palette.ColorOf((a + b + c) / 3f, Mesh.FaceNormal(a, b, c)));
 
     // Edge vertices between the neighbour's coarser ones are set on the straight line between them.
-    static void MatchCoarserEdges(float[] heights, int n, int column, int row)
+    static void MatchCoarserEdges(FishingPlace place, float[] heights, int n, int column, int row)
     {
         int stride = n + 1;
-        MatchEdge(heights, n, Resolution(column - 1, row), k => k * stride);
-        MatchEdge(heights, n, Resolution(column + 1, row), k => k * stride + n);
-        MatchEdge(heights, n, Resolution(column, row - 1), k => k);
-        MatchEdge(heights, n, Resolution(column, row + 1), k => n * stride + k);
+        MatchEdge(heights, n, Resolution(place, column - 1, row), k => k * stride);
+        MatchEdge(heights, n, Resolution(place, column + 1, row), k => k * stride + n);
+        MatchEdge(heights, n, Resolution(place, column, row - 1), k => k);
+        MatchEdge(heights, n, Resolution(place, column, row + 1), k => n * stride + k);
     }
 
     static void MatchEdge(float[] heights, int n, int neighbour, Func<int, int> index)

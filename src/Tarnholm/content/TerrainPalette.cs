@@ -4,7 +4,7 @@ using Driftwood;
 namespace Tarnholm.Content;
 
 /// <summary>The ground's colours: muddy bed, sandy shore, a worn path, patchy grass and grey rock on steep bits.</summary>
-public sealed class TerrainPalette(int seed)
+public sealed class TerrainPalette(FishingPlace place, int seed)
 {
     static readonly Color DeepMud = Color.FromHex("#4A3B2A");
     static readonly Color ShallowMud = Color.FromHex("#7A6443");
@@ -21,7 +21,7 @@ public sealed class TerrainPalette(int seed)
     {
         var flat = new Vector2(p.X, p.Z);
         float jitter = 0.94f + 0.12f * patches.Hash((int)MathF.Floor(p.X * 3.1f), (int)MathF.Floor(p.Z * 2.7f));
-        float above = p.Y - LakeLayout.WaterHeight;
+        float above = p.Y - place.waterHeight;
         Color c;
         if (above < -0.05f)
             c = Color.Lerp(ShallowMud, DeepMud, Mathf.InverseLerp(-0.1f, -1.4f, above));
@@ -32,8 +32,8 @@ public sealed class TerrainPalette(int seed)
             float n = patches.Fractal(p.X, p.Z, 30f, 3);
             c = n < 0.5f ? Color.Lerp(GrassDeep, GrassLush, n * 2f) : Color.Lerp(GrassLush, GrassDry, (n - 0.5f) * 2f);
             c = Color.Lerp(Sand, c, Mathf.InverseLerp(0.3f, 0.6f, above));
-            float path = LakeLayout.DistanceToPath(flat);
-            c = Color.Lerp(PathDirt, c, Mathf.InverseLerp(LakeLayout.PathHalfWidth - 0.2f, LakeLayout.PathHalfWidth + 0.6f, path));
+            var paths = place.props.path;
+            c = Color.Lerp(PathDirt, c, Mathf.InverseLerp(paths.halfWidth - 0.2f, paths.halfWidth + 0.6f, paths.DistanceTo(flat)));
         }
         if (normal.Y < 0.86f) c = Color.Lerp(c, Rock, Mathf.InverseLerp(0.86f, 0.7f, normal.Y));
         return MeshBuilder.Shade(c, jitter);

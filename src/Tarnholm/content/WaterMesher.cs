@@ -19,7 +19,7 @@ public static class WaterMesher
         int nx = (int)MathF.Ceiling((shore.Max.X - shore.Min.X + 2 * Overlap) / Cell);
         int nz = (int)MathF.Ceiling((shore.Max.Y - shore.Min.Y + 2 * Overlap) / Cell);
         var builder = new MeshBuilder();
-        const float y = LakeLayout.WaterHeight;
+        float y = field.Place.waterHeight;
         for (int j = 0; j < nz; j++)
             for (int i = 0; i < nx; i++)
             {
@@ -27,7 +27,7 @@ public static class WaterMesher
                 if (shore.SignedDistance(c) > Overlap + Cell * 0.5f) continue;
                 var x0 = min.X + i * Cell; var z0 = min.Y + j * Cell;
                 Vector3 p00 = new(x0, y, z0), p10 = new(x0 + Cell, y, z0), p01 = new(x0, y, z0 + Cell), p11 = new(x0 + Cell, y, z0 + Cell);
-                float depth = LakeLayout.WaterHeight - field.Height(c.X, c.Y);
+                float depth = y - field.Height(c.X, c.Y);
                 var tint = Color.Lerp(Shallow, Deep, Mathf.InverseLerp(0.1f, 1.5f, depth));
                 builder.Triangle(p00, p01, p11, tint);
                 builder.Triangle(p00, p11, p10, MeshBuilder.Shade(tint, 0.97f));

@@ -6,19 +6,26 @@ namespace Tarnholm;
 
 /// <summary>
 /// The game scene at the village lake: the world, the angler, the fishing set, the backpack and the
-/// screens, wired together. Meshes and sounds are made on the loading worker.
+/// screens, wired together. Meshes and sounds are made on the loading worker; where things stand is the
+/// village lake's place file.
 /// </summary>
-public sealed class FishingTestScene : SceneBuilder
+public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
 {
     public const string SceneName = "Fishing_Test_Scene";
 
     public override string Name => SceneName;
 
-    public override object? Prepare(Action<float> reportProgress) => GameSceneAssets.Make(reportProgress);
+    protected override GameSceneAssets? PrepareData(Action<float> reportProgress) =>
+        FishingPlaces.Load(FishingPlaces.VillageLake) is { } place ? GameSceneAssets.Make(place, reportProgress) : null;
 
-    public override void Build(Driftwood.Scene scene, object? prepared)
+    protected override void BuildWith(Driftwood.Scene scene, GameSceneAssets? assets)
     {
-        var assets = (GameSceneAssets)(prepared ?? GameSceneAssets.Make(_ => { }));
+        // the place file could not be read (already logged): an empty sky rather than a lake without its volumes
+        if (assets is null)
+        {
+            SceneObjects.Camera("Main Camera", null, default, depth: 0, active: true).gameObject.tag = "MainCamera";
+            return;
+        }
         var context = new GameObject("Scene_Context").AddComponent<SceneContext>();
         context.installers.Add(context.gameObject.AddComponent<GameSceneInstaller>());
         // made before the backpack, so the game scene's start-up (backpack unlocked, tackle granted) runs first
@@ -30,8 +37,7 @@ public sealed class FishingTestScene : SceneBuilder
         var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var pauseMenu = PlayerControlsUi.PauseMenu(backpack);
-        var start = LakeLayout.PlayerStart with { Y = assets.Lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
-        var player = PlayerRig.Build(start, assets, joystick, pauseMenu);
+        var player = PlayerRig.Build(assets.Place.playerStart, assets, joystick, pauseMenu);
 
         backpack.Player = player.Player;
         backpack.Main_Camera = player.MainCamera.transform;
@@ -41,7 +47,7 @@ public sealed class FishingTestScene : SceneBuilder
         startUp._backpackSystem = backpack;
 
         var (action, menu) = FishingRig.Build(player, backpack, lake);
-        var floater = FloatRig.Build(assets, player, backpack, LakeLayout.DockEnd with { Y = LakeWorldRig.WaterHeight, Z = LakeLayout.DockEnd.Z + 3f });
+        var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;
         action.Catched_Trigger!.GetComponent<Fish_Catched_Trigger>()!.Floater = floater.transform;

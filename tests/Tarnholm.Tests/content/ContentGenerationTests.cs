@@ -8,8 +8,8 @@ public class ContentGenerationTests
     [Fact]
     public async Task Lake_generation_runs_on_a_worker_without_a_world_and_repeats_for_its_seed()
     {
-        var (first, hadWorld) = await Task.Run(() => (LakeContent.Generate(99), World.CurrentOrNull is not null));
-        var second = LakeContent.Generate(99);
+        var (first, hadWorld) = await Task.Run(() => (LakeContent.Generate(FishingPlaces.Village, 99), World.CurrentOrNull is not null));
+        var second = LakeContent.Generate(FishingPlaces.Village, 99);
         Assert.False(hadWorld);
 
         Assert.Equal(first.terrainChunks.Count, second.terrainChunks.Count);
@@ -26,8 +26,8 @@ public class ContentGenerationTests
     [Fact]
     public void Another_seed_makes_another_lake_but_keeps_the_fixed_places()
     {
-        var a = LakeContent.Generate(1);
-        var b = LakeContent.Generate(2);
+        var a = LakeContent.Generate(FishingPlaces.Village, 1);
+        var b = LakeContent.Generate(FishingPlaces.Village, 2);
         Assert.NotEqual(a.outline.Shore.Points, b.outline.Shore.Points);
         Assert.NotEqual(a.Prop("Tree_Pine").placements, b.Prop("Tree_Pine").placements);
         Assert.Equal(a.TerrainHeight(195f, 82f), b.TerrainHeight(195f, 82f), 0.3f);

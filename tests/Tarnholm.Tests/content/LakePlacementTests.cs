@@ -6,6 +6,8 @@ namespace Tarnholm.Tests.Content;
 
 public class LakePlacementTests
 {
+    static readonly FishingPlace Place = FishingPlaces.Village;
+    static readonly Pier Pier = Place.pier!;
     static readonly LakeAssets Lake = LakeContent.Build();
     static readonly string[] Scattered = ["Tree_Pine", "Tree_Oak", "Tree_Birch", "Rock_0", "Rock_1"];
 
@@ -14,15 +16,15 @@ public class LakePlacementTests
     public void Dock_end_is_within_three_metres_of_water_fish_can_reach(int seed)
     {
         var lake = LakeContent.Build(seed);
-        var end = new Vector2(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Z);
+        var end = new Vector2(Pier.end.X, Pier.end.Z);
         float best = float.MaxValue;
         for (float r = 0f; r <= 3f; r += 0.25f)
             for (int a = 0; a < 32; a++)
             {
                 var p = end + new Vector2(MathF.Cos(a * MathF.Tau / 32), MathF.Sin(a * MathF.Tau / 32)) * r;
                 bool swimmable = lake.outline.IsOpenWater(p, 1.5f)
-                    && lake.TerrainHeight(p.X, p.Y) < LakeLayout.WaterHeight - LakeLayout.SwimDepth - 0.2f
-                    && !LakeLayout.NearDock(p, 0f);
+                    && lake.TerrainHeight(p.X, p.Y) < Place.swimHeight - 0.2f
+                    && !Pier.Near(p, 0f);
                 if (swimmable) best = MathF.Min(best, r);
             }
         Assert.True(best <= 3f, "no water deep enough for fish within 3 m of the dock's end");
@@ -31,13 +33,14 @@ public class LakePlacementTests
     [Fact]
     public void Dock_reaches_from_dry_ground_out_over_the_water()
     {
-        var start = LakeLayout.DockStart;
-        var end = LakeLayout.DockEnd;
-        Assert.True(Lake.TerrainHeight(start.X, start.Z) is > LakeLayout.WaterHeight and < LakeLayout.DockDeckHeight);
+        var start = Pier.foot;
+        var end = Pier.end;
+        float ground = Lake.TerrainHeight(start.X, start.Z);
+        Assert.True(ground > Place.waterHeight && ground < Pier.deckHeight);
         Assert.True(Lake.outline.Shore.Contains(new Vector2(end.X, end.Z)));
         var deck = Lake.Prop("Dock").mesh.bounds;
-        Assert.InRange(deck.size.X, LakeLayout.DockWidth - 0.01f, LakeLayout.DockWidth + 0.3f);
-        Assert.InRange(deck.max.Y + start.Y, LakeLayout.DockDeckHeight, LakeLayout.DockDeckHeight + 0.6f);
+        Assert.InRange(deck.size.X, Pier.width - 0.01f, Pier.width + 0.3f);
+        Assert.InRange(deck.max.Y + start.Y, Pier.deckHeight, Pier.deckHeight + 0.6f);
     }
 
     [Theory]
@@ -51,11 +54,11 @@ public class LakePlacementTests
             {
                 count++;
                 var p = new Vector2(place.position.X, place.position.Z);
-                Assert.True(LakeLayout.DistanceToPath(p) > LakeLayout.PathHalfWidth + 1f, $"{name} at {p} stands on the path");
-                Assert.False(LakeLayout.NearDock(p, 1f), $"{name} at {p} stands on the dock");
-                Assert.False(LakeLayout.NearBuildings(p, 0.5f), $"{name} at {p} stands in the shop, bench or crate");
+                Assert.True(Place.props.path.DistanceTo(p) > Place.props.path.halfWidth + 1f, $"{name} at {p} stands on the path");
+                Assert.False(Pier.Near(p, 1f), $"{name} at {p} stands on the dock");
+                Assert.False(Place.NearBuildings(p, 0.5f), $"{name} at {p} stands in the shop, bench or crate");
                 Assert.True(lake.outline.Shore.SignedDistance(p) > 0.5f, $"{name} at {p} stands in the lake");
-                Assert.True(place.position.Y > LakeLayout.WaterHeight - 0.2f, $"{name} at {p} is under water");
+                Assert.True(place.position.Y > Place.waterHeight - 0.2f, $"{name} at {p} is under water");
             }
         Assert.True(count > 120, $"only {count} trees and rocks");
     }
@@ -75,7 +78,7 @@ public class LakePlacementTests
     public void Water_surface_covers_the_lake_at_the_float_height()
     {
         var water = Lake.water;
-        Assert.All(water.vertices, v => Assert.Equal(LakeLayout.WaterHeight, v.Y));
+        Assert.All(water.vertices, v => Assert.Equal(Place.waterHeight, v.Y));
         Assert.True(water.bounds.min.X <= Lake.outline.Shore.Min.X && water.bounds.max.X >= Lake.outline.Shore.Max.X);
         Assert.True(water.bounds.min.Z <= Lake.outline.Shore.Min.Y && water.bounds.max.Z >= Lake.outline.Shore.Max.Y);
         Assert.All(water.colors, c => Assert.InRange(c.a, 0.3f, 0.9f));
@@ -90,9 +93,9 @@ public class LakePlacementTests
         foreach (var hole in outline.Holes)
         {
             Assert.All(hole.Points, p => Assert.True(outline.Shore.SignedDistance(p) < -2f, $"hole point {p} is near or past the shore"));
-            Assert.All(hole.Points, p => Assert.True(Vector2.Distance(p, new Vector2(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Z)) > 8f));
+            Assert.All(hole.Points, p => Assert.True(Vector2.Distance(p, new Vector2(Pier.end.X, Pier.end.Z)) > 8f));
         }
         var island = (outline.Island.Min + outline.Island.Max) * 0.5f;
-        Assert.True(LakeContent.Build(seed).TerrainHeight(island.X, island.Y) > LakeLayout.WaterHeight + 0.3f, "the island is under water");
+        Assert.True(LakeContent.Build(seed).TerrainHeight(island.X, island.Y) > Place.waterHeight + 0.3f, "the island is under water");
     }
 }

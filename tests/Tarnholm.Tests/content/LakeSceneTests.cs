@@ -24,7 +24,7 @@ public class LakeSceneTests
         host.Step();
 
         Assert.True(Physics.Raycast(new Vector3(x, 30f, z), -Vector3.UnitY, out var hit, 60f), $"{where}: nothing under the ray");
-        float expected = onDeck ? LakeLayout.DockDeckHeight : lake.TerrainHeight(x, z);
+        float expected = onDeck ? FishingPlaces.Village.pier!.deckHeight : lake.TerrainHeight(x, z);
         Assert.True(MathF.Abs(hit.point.Y - expected) < 0.15f, $"{where}: hit {hit.point.Y}, expected {expected}");
         Assert.True(hit.normal.Y > 0.9f, $"{where}: hit normal {hit.normal}");
         Assert.Equal(onDeck ? "Dock" : "Terrain", hit.collider.gameObject.name.Split('_')[0]);

@@ -6,19 +6,20 @@ namespace Tarnholm.Tests.Content;
 
 public class LakeTerrainTests
 {
+    static readonly FishingPlace Place = FishingPlaces.Village;
     static readonly LakeAssets Lake = LakeContent.Build();
-    const float Water = LakeLayout.WaterHeight;
+    static readonly float Water = Place.waterHeight;
 
-    public static TheoryData<int> Seeds => new() { LakeContent.DefaultSeed, 1, 31337 };
+    public static TheoryData<int> Seeds => new() { FishingPlaces.Village.seed, 1, 31337 };
 
     [Theory]
     [MemberData(nameof(Seeds))]
     public void Ground_along_the_path_and_at_the_dock_foot_is_dry_and_gentle(int seed)
     {
         var lake = LakeContent.Build(seed);
-        var points = new List<Vector2> { new(LakeLayout.DockStart.X, LakeLayout.DockStart.Z), new(LakeLayout.ShopCounter.X - 1.4f, LakeLayout.ShopCounter.Z) };
-        foreach (var line in LakeLayout.PathLines)
-            for (int i = 1; i < line.Length; i++)
+        var points = new List<Vector2> { new(Place.pier!.foot.X, Place.pier.foot.Z), new(Place.shop.counter.X - 1.4f, Place.shop.counter.Z) };
+        foreach (var line in Place.props.path.lines)
+            for (int i = 1; i < line.Count; i++)
                 for (float t = 0f; t <= 1f; t += 0.1f)
                     points.Add(Vector2.Lerp(line[i - 1], line[i], t));
         foreach (var p in points)
@@ -28,7 +29,7 @@ public class LakeTerrainTests
             float slope = Mathf.Angle(lake.terrain.Normal(p.X, p.Y), Vector3.UnitY);
             Assert.True(slope < 20f, $"slope {slope}° at {p} is too steep to walk");
         }
-        var s = LakeLayout.PlayerStart;
+        var s = Place.playerStart.position;
         Assert.InRange(lake.TerrainHeight(s.X, s.Z), s.Y - 0.3f, s.Y + 0.05f);
     }
 
@@ -59,12 +60,12 @@ public class LakeTerrainTests
         var shore = LakeContent.Build(seed).outline.Shore;
         Assert.All(shore.Points, p =>
         {
-            Assert.InRange(p.X, LakeLayout.LakeMin.X, LakeLayout.LakeMax.X);
-            Assert.InRange(p.Y, LakeLayout.LakeMin.Y, LakeLayout.LakeMax.Y);
+            Assert.InRange(p.X, Place.outline.min.X, Place.outline.max.X);
+            Assert.InRange(p.Y, Place.outline.min.Y, Place.outline.max.Y);
         });
         // Irregular, not a clipped box: it spans most of the box and no long run of points sits on its edges.
         Assert.True(shore.Max.X - shore.Min.X > 50f && shore.Max.Y - shore.Min.Y > 60f);
-        int onEdge = shore.Points.Count(p => p.X < LakeLayout.LakeMin.X + 0.6f || p.X > LakeLayout.LakeMax.X - 0.6f || p.Y > LakeLayout.LakeMax.Y - 0.6f);
+        int onEdge = shore.Points.Count(p => p.X < Place.outline.min.X + 0.6f || p.X > Place.outline.max.X - 0.6f || p.Y > Place.outline.max.Y - 0.6f);
         Assert.True(onEdge < shore.Points.Count / 6, $"{onEdge} of {shore.Points.Count} shore points sit on the box");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
+using Tarnholm.Content;
 using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
@@ -122,10 +123,11 @@ public sealed class CastScenarioTests : IDisposable
     Vector3 Drop_In_The_Ring()
     {
         var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
-        var aim = orbit.WorldToScreenPoint(LakeWorldRig.DropZoneCentre);
+        var zone = FishingPlaces.Village.dropZone;
+        var aim = orbit.WorldToScreenPoint(zone.centre);
         host.Input.MovePointer(new Vector2(aim.X, aim.Y));
         host.Step(3);
-        var centre = new Vector2(LakeWorldRig.DropZoneCentre.X, LakeWorldRig.DropZoneCentre.Z);
+        var centre = new Vector2(zone.centre.X, zone.centre.Z);
         Assert.True(Vector2.Distance(new(Floater.position.X, Floater.position.Z), centre) < 0.5f);
         Assert.True(action.isMouseOnAimGraphic);
         host.Input.HoldButton(0);
@@ -133,7 +135,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Input.ReleaseButton(0);
         host.Step();
         Assert.True(action.FloatIsInWater);
-        Assert.Equal(LakeWorldRig.WaterHeight, Floater.position.Y, 3);
+        Assert.Equal(FishingPlaces.Village.waterHeight, Floater.position.Y, 3);
         return aim;
     }
 

@@ -21,6 +21,6 @@ public class ShoreTests
         var lake = LakeContent.Build();
         var p = player.position;
         Assert.True(lake.outline.Shore.Contains(new System.Numerics.Vector2(p.X, p.Z)), $"the walk ends in the water, at {p}");
-        Assert.True(p.Y > LakeLayout.WaterHeight - 1f, $"but no deeper than a wader goes: feet at {p.Y}");
+        Assert.True(p.Y > FishingPlaces.Village.waterHeight - 1f, $"but no deeper than a wader goes: feet at {p.Y}");
     }
 }

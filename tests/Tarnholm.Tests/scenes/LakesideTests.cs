@@ -64,7 +64,7 @@ public sealed class LakesideTests
         for (int frame = 0; frame < 8 * 60; frame++)
         {
             host.Step();
-            deepest = MathF.Max(deepest, LakeLayout.WaterHeight - player.transform.position.Y);
+            deepest = MathF.Max(deepest, FishingPlaces.Village.waterHeight - player.transform.position.Y);
         }
 
         Assert.True(player.transform.position.Z > PlaceholderScene.PlayerStart.Y + 1f, "the player did not walk toward the water");
@@ -101,7 +101,7 @@ public sealed class LakesideTests
                 var p = f.transform.position;
                 var flat = new Vector2(p.X, p.Z);
                 Assert.True(lake.outline.IsOpenWater(flat, 0.5f), $"{f.gameObject.name} at {p} left the open water");
-                Assert.Equal(LakeLayout.WaterHeight - LakeLayout.SwimDepth, p.Y, 3);
+                Assert.Equal(FishingPlaces.Village.swimHeight, p.Y, 3);
                 Assert.True(lake.TerrainHeight(p.X, p.Z) < p.Y, $"{f.gameObject.name} at {p} is inside the lake bed");
             }
         }
@@ -129,8 +129,8 @@ public sealed class LakesideTests
             foreach (var p in new[] { a, b, c, (a + b + c) / 3f, (a + b) / 2f })
             {
                 Assert.True(lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0.5f), $"{p} is within half a metre of the shore or a hole: shore {lake.outline.Shore.SignedDistance(new Vector2(p.X, p.Z)):F2}, holes {string.Join(", ", lake.outline.Holes.Select(h => h.SignedDistance(new Vector2(p.X, p.Z)).ToString("F2")))}");
-                Assert.True(lake.TerrainHeight(p.X, p.Z) < LakeSwimArea.SwimHeight, $"the bed at {p} is above the fish");
-                Assert.Equal(LakeLayout.WaterHeight - 0.6f, p.Y, 3);
+                Assert.True(lake.TerrainHeight(p.X, p.Z) < FishingPlaces.Village.swimHeight, $"the bed at {p} is above the fish");
+                Assert.Equal(FishingPlaces.Village.waterHeight - 0.6f, p.Y, 3);
             }
         }
         // most of the lake is open to the fish

@@ -44,8 +44,8 @@ public static class LakeFishSchool
         {
             var p = new Vector2(random.Range(min.X, max.X), random.Range(min.Y, max.Y));
             if (lake.outline.IsOpenWater(p, 4f) && LakeSwimArea.DeepEnough(lake.terrain, p))
-                return new Vector3(p.X, LakeSwimArea.SwimHeight, p.Y);
+                return new Vector3(p.X, lake.place.swimHeight, p.Y);
         }
-        return lake.WaterCentre with { Y = LakeSwimArea.SwimHeight };
+        return lake.WaterCentre with { Y = lake.place.swimHeight };
     }
 }

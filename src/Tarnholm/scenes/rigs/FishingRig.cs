@@ -14,7 +14,8 @@ public static class FishingRig
 
     public static (Fishing_Action_System action, Fishing_System menu) Build(PlayerParts player, Backpack_System backpack, LakeWorld lake)
     {
-        var go = SceneObjects.Empty("Fishing_Action_System");
+        // the turn toward the water is measured from this object, so it stands where the angler fishes
+        var go = SceneObjects.Empty("Fishing_Action_System", null, lake.Place.anglerSpot);
         go.tag = "Fishing_Action_System";
         go.SetActive(false);
         var action = go.AddComponent<Fishing_Action_System>();
@@ -43,8 +44,9 @@ public static class FishingRig
         menu.Main_Camera = player.MainCamera.transform;
         menu.Fishing_Action_System = go;
         action.Fishing_Main_Script = menu;
-        var startCamera = SceneObjects.Camera("Fishing_Start_System_Camera", null, new Vector3(188f, 9f, 90f), depth: 4, active: false);
-        startCamera.transform.LookAt(LakeWorldRig.WaterCentre);
+        var view = lake.Place.startCamera;
+        var startCamera = SceneObjects.Camera("Fishing_Start_System_Camera", null, view.position, depth: 4, active: false);
+        startCamera.transform.LookAt(view.lookAt);
         action.Fishing_Start_System_Camera = startCamera.gameObject;
         menu.Fishing_Camera = startCamera.gameObject;
         return (action, menu);

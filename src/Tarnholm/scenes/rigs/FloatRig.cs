@@ -6,7 +6,7 @@ namespace Tarnholm.Scenes;
 
 /// <summary>
 /// The float: a bobber that rides the water, its bite volume, splash and ring effects, splash sounds,
-/// the camera that follows it, and the aiming camera over the pier.
+/// the camera that follows it, and the aiming camera over the water.
 /// </summary>
 public static class FloatRig
 {
@@ -14,9 +14,10 @@ public static class FloatRig
 
     static readonly Lazy<AnimatorController> controller = new(Controller);
 
-    public static Fishing_Float_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, Vector3 restSpot)
+    public static Fishing_Float_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack)
     {
-        var root = SceneObjects.Empty("Fishing_Float", null, restSpot);
+        var place = assets.Place;
+        var root = SceneObjects.Empty("Fishing_Float", null, place.floatRest);
         root.tag = "Fishing_Float";
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
@@ -47,9 +48,9 @@ public static class FloatRig
         f.Splash_Small_Sound = assets.SplashSmall;
         f.Player = player.Player;
         f.Backpack = backpack;
-        f.Fishing_Float_Height = LakeWorldRig.WaterHeight;
+        f.Fishing_Float_Height = place.waterHeight;
         f.Float_Camera = FollowCamera(root.transform);
-        f.Fishing_Orbit_Camera = OrbitCamera();
+        f.Fishing_Orbit_Camera = OrbitCamera(place.aimCamera);
         f.Place_Float_3D_Canvas = AimMarker(root.transform, assets);
         return f;
     }
@@ -87,12 +88,16 @@ public static class FloatRig
         return cam.transform;
     }
 
-    /// <summary>Above the pier looking out over the drop zone; the orbit component keeps it over the lake.</summary>
-    static Transform OrbitCamera()
+    /// <summary>Above the angler looking out over the drop zone; the orbit component keeps it over the lake.</summary>
+    static Transform OrbitCamera(AimCamera aim)
     {
-        var cam = SceneObjects.Camera("Fishing_Orbit_Camera", null, new Vector3(200f, 16f, 102f), depth: 5, active: true);
-        cam.transform.rotation = Rotation.Euler(40f, 0f, 0f);
-        cam.gameObject.AddComponent<Fishing_Orbit_Camera>();
+        var cam = SceneObjects.Camera("Fishing_Orbit_Camera", null, aim.position, depth: 5, active: true);
+        cam.transform.rotation = Rotation.Euler(aim.pitch, aim.yaw, 0f);
+        var orbit = cam.gameObject.AddComponent<Fishing_Orbit_Camera>();
+        orbit.Min_X_Position = aim.min.X;
+        orbit.Max_X_Position = aim.max.X;
+        orbit.Min_Z_Position = aim.min.Y;
+        orbit.Max_Z_Position = aim.max.Y;
         cam.gameObject.SetActive(false);
         return cam.transform;
     }

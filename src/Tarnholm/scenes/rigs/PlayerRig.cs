@@ -14,9 +14,11 @@ public sealed record PlayerParts(Transform Player, Transform RodTip, GameObject 
 /// </summary>
 public static class PlayerRig
 {
-    public static PlayerParts Build(Vector3 start, GameSceneAssets assets, VariableJoystick joystick, GameObject pauseMenu)
+    /// <summary>The angler with their feet on the ground at <paramref name="spot"/>.</summary>
+    public static PlayerParts Build(Spot spot, GameSceneAssets assets, VariableJoystick joystick, GameObject pauseMenu)
     {
-        var player = LakeScenePlacer.PlaceModel(assets.Player, start, Quaternion.Identity);
+        var start = spot.position with { Y = assets.Lake.TerrainHeight(spot.position.X, spot.position.Z) };
+        var player = LakeScenePlacer.PlaceModel(assets.Player, start, Rotation.Euler(0f, spot.yaw, 0f));
         player.tag = "Player";
         var rod = player.transform.Find("Hips/Spine/ArmR/ForearmR/HandR/Rod")!.gameObject;
         var tip = rod.transform.Find("Rod_Tip")!;

@@ -12,11 +12,11 @@ namespace Tarnholm.Scenes;
 public static class WadeFence
 {
     const float MaxWadeDepth = 0.8f;
-    const float Top = LakeLayout.WaterHeight + 0.2f;
     const float Thickness = 0.3f;
 
     public static void Build(LakeAssets lake)
     {
+        float top = lake.place.waterHeight + 0.2f;
         var shore = lake.outline.Shore.Points;
         var posts = new Vector2[shore.Count];
         for (int i = 0; i < shore.Count; i++) posts[i] = DeepEnough(lake, shore[i], Inward(lake, shore, i));
@@ -29,9 +29,9 @@ public static class WadeFence
             var mid = (a + b) * 0.5f;
             float bottom = MathF.Min(lake.TerrainHeight(a.X, a.Y), lake.TerrainHeight(b.X, b.Y)) - 0.5f;
             var wall = GameObject.CreateChild("Wall", fence.transform);
-            wall.transform.position = new Vector3(mid.X, (bottom + Top) * 0.5f, mid.Y);
+            wall.transform.position = new Vector3(mid.X, (bottom + top) * 0.5f, mid.Y);
             wall.transform.rotation = Rotation.Euler(0, MathF.Atan2(b.X - a.X, b.Y - a.Y) * Rotation.Rad2Deg, 0);
-            wall.AddComponent<BoxCollider>().size = new Vector3(Thickness, Top - bottom, length + Thickness);
+            wall.AddComponent<BoxCollider>().size = new Vector3(Thickness, top - bottom, length + Thickness);
         }
     }
 
@@ -48,7 +48,7 @@ public static class WadeFence
         for (float t = 0f; t < 20f; t += 0.25f)
         {
             var p = start + inward * t;
-            if (lake.TerrainHeight(p.X, p.Y) <= LakeLayout.WaterHeight - MaxWadeDepth) return p;
+            if (lake.TerrainHeight(p.X, p.Y) <= lake.place.waterHeight - MaxWadeDepth) return p;
         }
         return start + inward * 20f;
     }

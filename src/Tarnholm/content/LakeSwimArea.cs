@@ -1,8 +1,7 @@
 using System.Numerics;
 using Driftwood;
-using Tarnholm.Content;
 
-namespace Tarnholm.Lakeside;
+namespace Tarnholm.Content;
 
 /// <summary>
 /// The water the fish swim in, baked flat at their swim height: square cells of the lake that lie a little
@@ -11,7 +10,6 @@ namespace Tarnholm.Lakeside;
 /// </summary>
 public static class LakeSwimArea
 {
-    public const float SwimHeight = LakeLayout.WaterHeight - LakeLayout.SwimDepth;
     /// <summary>Water kept between a fish's swim height and the bed.</summary>
     const float BedClearance = 0.3f;
     /// <summary>Room kept from the shore and from every hole.</summary>
@@ -33,7 +31,7 @@ public static class LakeSwimArea
         var vertices = new Vector3[(nx + 1) * (nz + 1)];
         for (int j = 0; j <= nz; j++)
             for (int i = 0; i <= nx; i++)
-                vertices[j * (nx + 1) + i] = new Vector3(min.X + i * Cell, SwimHeight, min.Y + j * Cell);
+                vertices[j * (nx + 1) + i] = new Vector3(min.X + i * Cell, lake.place.swimHeight, min.Y + j * Cell);
         var indices = new List<int>();
         for (int j = 0; j < nz; j++)
             for (int i = 0; i < nx; i++)
@@ -49,5 +47,5 @@ public static class LakeSwimArea
     static bool Swimmable(LakeAssets lake, Vector2 p) => lake.outline.IsOpenWater(p, Inset) && DeepEnough(lake.terrain, p);
 
     /// <summary>Is the bed deep enough under the swim height here?</summary>
-    public static bool DeepEnough(TerrainHeightField terrain, Vector2 p) => terrain.Height(p.X, p.Y) <= SwimHeight - BedClearance;
+    public static bool DeepEnough(TerrainHeightField terrain, Vector2 p) => terrain.Height(p.X, p.Y) <= terrain.Place.swimHeight - BedClearance;
 }
