@@ -97,6 +97,40 @@ public sealed class CastScenarioTests : IDisposable
         Assert.Empty(host.Log.Warnings);
     }
 
+    [Fact]
+    public void Face_the_water_turns_the_angler_to_the_centre_of_the_water_and_its_button_leaves_them_in_view()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        // pan back from the pier's end, so the angler rises into the view from the screen's bottom edge
+        var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
+        var button = host.Ui.ScreenRect("Rotate_To_Water_Button");
+        int seen = 0;
+        host.Input.Hold(Key.S);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Step();
+            for (float up = 0f; up <= 1.8f; up += 0.3f)
+            {
+                var p = orbit.WorldToScreenPoint(player.position + new Vector3(0, up, 0));
+                if (p.Z <= 0 || p.Y < 0 || p.Y > 1080) continue;
+                seen++;
+                Assert.False(button.Contains(new Vector2(p.X, p.Y)), $"the button covers the angler {up} m up, seen at {p}");
+            }
+        }
+        host.Input.Release(Key.S);
+        Assert.True(seen > 20, "the angler never came into the aiming view");
+
+        player.rotation = Rotation.Euler(0f, 150f, 0f);
+        host.Ui.Click("Rotate_To_Water_Button");
+        host.StepSeconds(2.2f);
+        var toWater = FishingPlaces.Village.centreOfWater - player.position;
+        float off = Mathf.Angle(player.forward with { Y = 0 }, toWater with { Y = 0 });
+        Assert.True(off < 3f, $"the angler faces {off}° away from the centre of the water");
+        Assert.False(action.isRotating);
+    }
+
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
     void Walk_Onto_The_Fishing_Spot()
     {

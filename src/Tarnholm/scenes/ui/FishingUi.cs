@@ -58,7 +58,7 @@ public static class FishingUi
         action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "Float view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
         action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "Player view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
         action.Cancel_Fishing_Button = Control(canvas, "Cancel_Fishing_Button", "Cancel", Anchors.BottomRight, new Vector2(-60, 60), action.Cancel_Fishing);
-        action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "Face the water", Anchors.Bottom, new Vector2(0, 60), action.Rotate_To_Water);
+        action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "Face the water", Anchors.Left, new Vector2(60, 0), action.Rotate_To_Water);
         action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "Leave fishing", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
         canvas.gameObject.SetActive(false);
     }
