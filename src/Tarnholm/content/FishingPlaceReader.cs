@@ -38,7 +38,7 @@ public static partial class FishingPlaceReader
         var missing = MissingMember().Match(e.Message);
         if (missing.Success) return $"field '{Join(at, missing.Groups[1].Value)}' is missing";
         var unknown = UnknownMember().Match(e.Message);
-        if (unknown.Success) return $"field '{Join(at, unknown.Groups[1].Value)}' is not a field of a place";
+        if (unknown.Success) return $"field '{at}' is not a field of a place";
         if (e.Path is null) return $"is not valid JSON ({e.Message})";
         var reason = e.InnerException is null ? Expected().Match(e.Message) : Match.Empty;
         return reason.Success ? $"field '{at}' is malformed: {reason.Value}" : $"field '{at}' is malformed";
