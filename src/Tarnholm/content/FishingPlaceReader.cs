@@ -37,8 +37,7 @@ public static partial class FishingPlaceReader
         string at = FieldName(e.Path);
         var missing = MissingMember().Match(e.Message);
         if (missing.Success) return $"field '{Join(at, missing.Groups[1].Value)}' is missing";
-        var unknown = UnknownMember().Match(e.Message);
-        if (unknown.Success) return $"field '{at}' is not a field of a place";
+        if (UnknownMember().IsMatch(e.Message)) return $"field '{at}' is not a field of a place";
         if (e.Path is null) return $"is not valid JSON ({e.Message})";
         var reason = e.InnerException is null ? Expected().Match(e.Message) : Match.Empty;
         return reason.Success ? $"field '{at}' is malformed: {reason.Value}" : $"field '{at}' is malformed";
@@ -51,7 +50,7 @@ public static partial class FishingPlaceReader
     [GeneratedRegex(@"missing required properties including: '([^']+)'")]
     private static partial Regex MissingMember();
 
-    [GeneratedRegex(@"property '([^']+)' could not be mapped")]
+    [GeneratedRegex(@"could not be mapped")]
     private static partial Regex UnknownMember();
 
     [GeneratedRegex(@"expected \[[^\]]*\]")]

@@ -89,7 +89,7 @@ public sealed class LakeOutline
 
     static Vector2[] Blob(Hole hole, RandomState random)
     {
-        // the shift's two draws come first, x then z
+        // the shift is drawn before the corners: that order fixes each seed's shape
         float dx = random.Range(-hole.jitter.X, hole.jitter.X);
         float dz = random.Range(-hole.jitter.Y, hole.jitter.Y);
         var centre = hole.centre + new Vector2(dx, dz);

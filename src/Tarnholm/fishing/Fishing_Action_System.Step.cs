@@ -86,7 +86,9 @@ public partial class Fishing_Action_System
     {
         Float_Z_Position = Mathf.Clamp(Float_Z_Position + Input.GetAxis("Mouse ScrollWheel"), 1f, 20f);
         var p = view.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, Float_Z_Position));
-        floatObject.transform.position = new Vector3(p.X, Water_Height, p.Z);
+        // the float's own water height, so a place whose water lies elsewhere keeps the float on it
+        float water = Float is { } f ? f.Fishing_Float_Height : Water_Height;
+        floatObject.transform.position = new Vector3(p.X, water, p.Z);
     }
 
     /// <summary>Holding the primary button reels the spinner or the empty float in until it is close.</summary>

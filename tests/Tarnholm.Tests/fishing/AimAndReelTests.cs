@@ -36,6 +36,17 @@ public class AimAndReelTests
     }
 
     [Fact]
+    public void Wheel_aiming_keeps_the_float_on_its_own_water_where_that_lies_elsewhere()
+    {
+        using var f = new FishingFixture();
+        var (floatObject, _) = Aiming(f);
+        floatObject.AddComponent<Fishing_Float_System>().Fishing_Float_Height = 0.28f;
+        f.action.shouldMoveWithMouse = false;
+        f.host.Step();
+        Assert.Equal(0.28f, floatObject.transform.position.Y);
+    }
+
+    [Fact]
     public void Touch_aiming_puts_the_float_where_the_ray_meets_the_overlay_surface_and_ignores_other_layers()
     {
         using var f = new FishingFixture();
