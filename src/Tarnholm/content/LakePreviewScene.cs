@@ -45,7 +45,7 @@ public sealed class LakePreviewScene(string name, Func<FishingPlace, (Vector3 ey
         var start = at with { Y = lake.TerrainHeight(at.X, at.Z) };
         LakeScenePlacer.PlaceModel(PlayerModel.Build(lake.groundMaterial), start, Rotation.Euler(0f, 8f, 0f));
         if (name == Models) LineUpModels(lake);
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = Tags.MainCamera };
         Vector3 Resolve(Vector3 p) => aboveGround ? p with { Y = p.Y + lake.TerrainHeight(p.X, p.Z) } : p;
         var (eye, target) = view(lake.place);
         cam.transform.position = Resolve(eye);

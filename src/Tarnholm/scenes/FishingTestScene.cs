@@ -23,7 +23,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         // the place file could not be read (already logged): an empty sky rather than a lake without its volumes
         if (assets is null)
         {
-            SceneObjects.Camera("Main Camera", null, default, depth: 0, active: true).gameObject.tag = "MainCamera";
+            SceneObjects.Camera("Main Camera", null, default, depth: 0, active: true).gameObject.tag = Tags.MainCamera;
             return;
         }
         var context = new GameObject("Scene_Context").AddComponent<SceneContext>();
@@ -33,7 +33,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         startUp._itemPiece = startUp.gameObject.AddComponent<Item_Piece>();
 
         var lake = LakeWorldRig.Build(assets);
-        var backpack = new GameObject("Backpack_System") { tag = "Backpack_System" }.AddComponent<Backpack_System>();
+        var backpack = new GameObject("Backpack_System") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
         var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var pauseMenu = PlayerControlsUi.PauseMenu(backpack);

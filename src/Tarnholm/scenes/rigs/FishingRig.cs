@@ -16,7 +16,7 @@ public static class FishingRig
     {
         // the turn toward the water is measured from this object, so it stands where the angler fishes
         var go = SceneObjects.Empty("Fishing_Action_System", null, lake.Place.anglerSpot);
-        go.tag = "Fishing_Action_System";
+        go.tag = Tags.Fishing_Action_System;
         go.SetActive(false);
         var action = go.AddComponent<Fishing_Action_System>();
         action.requiredHoldTime = RequiredHoldTime;

@@ -40,7 +40,7 @@ public static class LakeWorldRig
     static GameObject FishingSpot(Volume volume)
     {
         var spot = SceneObjects.Empty("Fishing_Spot", null, volume.centre);
-        spot.tag = "Fishing_Area";
+        spot.tag = Tags.Fishing_Area;
         SceneObjects.Box(spot, volume.size, trigger: true);
         spot.AddComponent<Fishing_Area>();
         return spot;
@@ -50,7 +50,7 @@ public static class LakeWorldRig
     static GameObject SwimArea(Volume volume)
     {
         var area = SceneObjects.Empty("Fish_Swim_Area", null, volume.centre);
-        area.tag = "Fish_Swim_Area";
+        area.tag = Tags.Fish_Swim_Area;
         SceneObjects.Box(area, volume.size, trigger: true);
         area.AddComponent<Fish_Swim_Area>();
         return area;
@@ -62,7 +62,7 @@ public static class LakeWorldRig
         var box = place.outline;
         var centre = (box.min + box.max) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, place.waterHeight - 0.05f, centre.Y));
-        ground.tag = "Float_Move_Ground";
+        ground.tag = Tags.Float_Move_Ground;
         ground.layer = LayerMask.NameToLayer("Overlay");
         var size = box.max - box.min;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
