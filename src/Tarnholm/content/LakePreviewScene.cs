@@ -19,11 +19,13 @@ public sealed class LakePreviewScene(string name, Func<FishingPlace, (Vector3 ey
     {
         yield return new(FromStart, p => (p.playerStart.position + new Vector3(-1.5f, 2.6f, -6f), new Vector3(203f, 4.3f, 125f)));
         yield return new(FromDock, p => ((p.pier?.end ?? p.anglerSpot) + new Vector3(0f, 2.4f, -4.5f), new Vector3(200f, 4.4f, 140f)));
-        yield return new(Shop, p => (p.shop.camera.position, p.shop.camera.lookAt));
+        yield return new(Shop, p => (Flat(p.shop.counter) + new Vector3(-6.5f, 1.9f, -5.5f), Flat(p.shop.counter) + new Vector3(0.5f, 1.1f, 0f)), aboveGround: true);
         yield return new(Models, _ => (ModelsOrigin + new Vector3(0f, 1.8f, -4.2f), ModelsOrigin + new Vector3(0f, 0.6f, 0.5f)), aboveGround: true);
     }
 
     static readonly Vector3 ModelsOrigin = new(182f, 0f, 80f);
+
+    static Vector3 Flat(Vector3 p) => p with { Y = 0f };
 
     public override string Name => name;
 
