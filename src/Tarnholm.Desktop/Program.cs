@@ -1,3 +1,15 @@
 using Tarnholm.Desktop;
 
-return GameRunner.Run(SettingsLoader.Load(args));
+if (CommandLine.WantsHelp(args))
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+GameSettings settings;
+try { settings = SettingsLoader.Load(args); }
+catch (SettingsError e)
+{
+    Console.Error.WriteLine(e.Message);
+    return SettingsError.ExitCode;
+}
+return GameRunner.Run(settings);

@@ -34,7 +34,7 @@ public static unsafe class DisplayGuard
     {
         string msg = Logging.GetLogMessage((IntPtr)fmt, (IntPtr)args);
         if (level >= (int)TraceLogLevel.Warning) log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"raylib: {msg}");
-        else if (msg.Contains("Screenshot taken")) log?.Write(LogLevel.Info, msg);   // the built-in F12 capture
+        else if (msg.Contains("Screenshot taken") && ScreenshotKeeper.PathInLogLine(msg) is { } shot) ScreenshotKeeper.Taken(shot);
         // GLFW 65542 API unavailable, 65543 version unavailable, 65544 platform error, 65550 no platform
         bool fatal = msg.Contains("Failed to initialize") ||
             (!IsWindowReady() && msg.StartsWith("GLFW: Error: ") &&
