@@ -67,6 +67,8 @@ public static class GameRunner
     static int RunHeadless(World world, GameSettings settings)
     {
         using (world.Enter()) SceneManager.LoadScene(FirstScene(world, settings.Scene));
+        // the scene comes in at the end of this frame; the frames asked for are the scene's
+        world.RunFrame(1f / 60f);
         int frames = settings.Frames > 0 ? settings.Frames : GameSettings.DefaultHeadlessFrames;
         for (int i = 0; i < frames && !world.App.QuitRequested; i++) world.RunFrame(1f / 60f);
         return 0;

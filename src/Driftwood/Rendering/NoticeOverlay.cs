@@ -25,17 +25,6 @@ public sealed class NoticeOverlay : EngineSystem
     /// <summary>Shows <paramref name="text"/> until the game ends.</summary>
     public void Pin(string text) => notices.Add(new Notice(text, float.PositiveInfinity));
 
-    /// <summary>What is on screen now, oldest first.</summary>
-    public IEnumerable<string> Visible
-    {
-        get
-        {
-            float now = World.Time.realtimeSinceStartup;
-            foreach (var n in notices)
-                if (n.until > now) yield return n.text;
-        }
-    }
-
     public override void Render()
     {
         if (notices.Count == 0) return;

@@ -80,6 +80,18 @@ public sealed class BadStartTests
         Assert.Single(log, l => l.Contains("'Klingon'"));
     }
 
+    [Fact]
+    public void Headless_one_frame_is_a_frame_of_the_scene()
+    {
+        var dir = GameProcess.TempFolder();
+
+        var run = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        // the lakeside writes its starting tackle in its first frame
+        Assert.True(File.Exists(Path.Combine(dir, "store.json")), "the scene never ran a frame");
+    }
+
     [SkippableFact]
     public void The_first_frame_counted_is_the_scene_so_one_frame_shows_it()
     {
