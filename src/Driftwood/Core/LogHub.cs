@@ -30,7 +30,7 @@ public sealed class LogHub
             for (int i = 0; i < sinks.Count; i++)
             {
                 try { sinks[i].Write(level, message); }
-                catch (IOException) { }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
             }
         }
     }

@@ -3,7 +3,7 @@ using Driftwood;
 
 namespace Driftwood.Tests.Core;
 
-public sealed class FileLogSinkTests
+public sealed class LogSinkTests
 {
     /// <summary>A disk that takes <paramref name="room"/> bytes, then is full.</summary>
     sealed class FillingStream(int room) : MemoryStream
@@ -39,6 +39,36 @@ public sealed class FileLogSinkTests
         Assert.EndsWith("[Info] first\n", written);
         Assert.DoesNotContain("far too long", written);
         Assert.Equal(2, disk.Attempts);   // no more tries once the disk was full
+    }
+
+    sealed class BrokenSink(Exception e) : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw e;
+    }
+
+    sealed class Lines : ILogSink
+    {
+        public readonly List<string> seen = new();
+        public void Write(LogLevel level, string message) => seen.Add(message);
+    }
+
+    public static TheoryData<Exception> SinkFailures => new()
+    {
+        new IOException("No space left on device"),
+        new ObjectDisposedException("stdout"),
+        new UnauthorizedAccessException("read-only"),
+    };
+
+    [Theory]
+    [MemberData(nameof(SinkFailures))]
+    public void A_sink_that_fails_loses_its_line_but_the_others_and_the_caller_go_on(Exception failure)
+    {
+        var good = new Lines();
+        var hub = new LogHub(new BrokenSink(failure), good);
+
+        hub.Write(LogLevel.Warning, "still heard");
+
+        Assert.Equal(["still heard"], good.seen);
     }
 
     [Fact]
