@@ -43,12 +43,12 @@ public static class CommandLine
             string token = args[i];
             int eq = token.IndexOf('=');
             string name = eq < 0 ? token : token[..eq];
-            var option = Find(name) ?? throw new SettingsError($"Unknown option '{name}'. Known options: {KnownList}");
+            var option = Find(name) ?? throw new SettingsException($"Unknown option '{name}'. Known options: {KnownList}");
             string value;
             if (eq >= 0) value = token[(eq + 1)..];
             else if (option.IsFlag) value = i + 1 < args.Length && bool.TryParse(args[i + 1], out _) ? args[++i] : "true";
             else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            else throw new SettingsError($"Option {option.Name} needs a value");
+            else throw new SettingsException($"Option {option.Name} needs a value");
             result.Add($"--{option.Key}={value}");
         }
         return result.ToArray();

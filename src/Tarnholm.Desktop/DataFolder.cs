@@ -7,14 +7,14 @@ public static class DataFolder
     /// Creates the folder if needed. Returns null when it can be written, else why not: the game then
     /// runs on what it can read, without saving.
     /// </summary>
-    /// <exception cref="SettingsError">the folder is a file or cannot be made.</exception>
+    /// <exception cref="SettingsException">the folder is a file or cannot be made.</exception>
     public static string? Prepare(string path)
     {
-        if (File.Exists(path)) throw new SettingsError($"The data folder {path} is a file, not a folder: give a folder with --data-dir");
+        if (File.Exists(path)) throw new SettingsException($"The data folder {path} is a file, not a folder: give a folder with --data-dir");
         try { Directory.CreateDirectory(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsError($"The data folder {path} cannot be made: {e.Message}");
+            throw new SettingsException($"The data folder {path} cannot be made: {e.Message}");
         }
         // Permissions say less than a try: a read-only mount or an ACL can refuse a writable-looking folder.
         string probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");

@@ -21,6 +21,8 @@ public sealed class DesktopBackend : IDisposable
     public NoticeOverlay Notices { get; }
 
     /// <summary>Opens the window and joins the devices to <paramref name="world"/>; null when no window can be opened.</summary>
+    /// <param name="world">the world the devices join</param>
+    /// <param name="settings">window size, pacing and font</param>
     /// <param name="screenshots">where F12 captures are kept</param>
     public static DesktopBackend? Attach(World world, GameSettings settings, string screenshots)
     {

@@ -24,10 +24,10 @@ public static class GameRunner
             dataDir = settings.ResolvedDataDir;
             notSaving = DataFolder.Prepare(dataDir);
         }
-        catch (Exception e) when (e is SettingsError or ArgumentException)
+        catch (Exception e) when (e is SettingsException or ArgumentException)
         {
-            Console.Error.WriteLine(e is SettingsError ? e.Message : $"The data folder '{settings.DataDir}' is not a usable path: {e.Message}");
-            return SettingsError.ExitCode;
+            Console.Error.WriteLine(e is SettingsException ? e.Message : $"The data folder '{settings.DataDir}' is not a usable path: {e.Message}");
+            return SettingsException.ExitCode;
         }
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         int code;

@@ -7,9 +7,9 @@ if (CommandLine.WantsHelp(args))
 }
 GameSettings settings;
 try { settings = SettingsLoader.Load(args); }
-catch (SettingsError e)
+catch (SettingsException e)
 {
     Console.Error.WriteLine(e.Message);
-    return SettingsError.ExitCode;
+    return SettingsException.ExitCode;
 }
 return GameRunner.Run(settings);

@@ -16,7 +16,7 @@ public static class SettingsLoader
     public const string EnvironmentPrefix = "TARNHOLM_";
     public const string FileName = "appsettings.json";
 
-    /// <exception cref="SettingsError">an unknown option, a malformed value or a malformed settings file.</exception>
+    /// <exception cref="SettingsException">an unknown option, a malformed value or a malformed settings file.</exception>
     public static GameSettings Load(string[] args, string? baseDirectory = null)
     {
         var commandLine = CommandLine.Normalise(args);
@@ -32,7 +32,7 @@ public static class SettingsLoader
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or JsonException or IOException or UnauthorizedAccessException)
         {
-            throw new SettingsError($"The settings file {FileName} cannot be read: {OneLine(e.GetBaseException().Message)}");
+            throw new SettingsException($"The settings file {FileName} cannot be read: {OneLine(e.GetBaseException().Message)}");
         }
         var r = new Reader(config);
         var defaults = new GameSettings();
@@ -54,7 +54,7 @@ public static class SettingsLoader
             BenchDraw = r.Flag("BenchDraw", defaults.BenchDraw),
         };
         if (settings.DataDir is { } dir && string.IsNullOrWhiteSpace(dir))
-            throw new SettingsError($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");
+            throw new SettingsException($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");
         return settings with { Warnings = r.Warnings };
     }
 
@@ -69,8 +69,8 @@ public static class SettingsLoader
             if (Raw(key) is not { } raw) return fallback;
             if (!long.TryParse(raw, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
                                CultureInfo.InvariantCulture, out long v))
-                throw new SettingsError($"{Source(key)} is '{raw}', which is not a whole number");
-            if (v < min || v > max) throw new SettingsError($"{Source(key)} is '{raw}', outside {min} to {max}");
+                throw new SettingsException($"{Source(key)} is '{raw}', which is not a whole number");
+            if (v < min || v > max) throw new SettingsException($"{Source(key)} is '{raw}', outside {min} to {max}");
             return (int)v;
         }
 
@@ -78,14 +78,14 @@ public static class SettingsLoader
         {
             if (Raw(key) is not { } raw) return fallback;
             if (bool.TryParse(raw.Trim(), out bool v)) return v;
-            throw new SettingsError($"{Source(key)} is '{raw}', which is neither true nor false");
+            throw new SettingsException($"{Source(key)} is '{raw}', which is neither true nor false");
         }
 
         public string? Text(string key) => Raw(key);
 
         string? Raw(string key)
         {
-            if (config.GetSection(key).GetChildren().Any()) throw new SettingsError($"{Source(key)} is a group of values where one value belongs");
+            if (config.GetSection(key).GetChildren().Any()) throw new SettingsException($"{Source(key)} is a group of values where one value belongs");
             return config[key];
         }
 

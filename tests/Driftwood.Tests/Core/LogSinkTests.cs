@@ -1,5 +1,4 @@
 using System.Text;
-using Driftwood;
 
 namespace Driftwood.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Driftwood;
 
 namespace Driftwood.Tests.Platform;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Tarnholm.Tests.Window;
@@ -122,7 +123,7 @@ public sealed class BadStartTests
         var note = Regex.Match(run.Stderr, $@"Window size {width} × {height} cannot be used \(.*\); using (\d+) × (\d+)");
         Assert.True(note.Success, run.Stderr);
         var img = PngImage.Load(shot);
-        Assert.Equal((int.Parse(note.Groups[1].Value), int.Parse(note.Groups[2].Value)), (img.Width, img.Height));
+        Assert.Equal((int.Parse(note.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture)), (img.Width, img.Height));
         Assert.InRange(img.Width, 320, 8192);
         Assert.InRange(img.Height, 200, 8192);
     }

@@ -55,7 +55,7 @@ public sealed class DesktopSettingsTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir", "needs a value")]
     public void A_malformed_value_is_refused_naming_the_option_and_the_value(string[] args, string option, string value)
     {
-        var e = Assert.Throws<SettingsError>(() => SettingsLoader.Load(args, EmptyFolder()));
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load(args, EmptyFolder()));
 
         Assert.Contains(option, e.Message);
         Assert.Contains(value, e.Message);
@@ -68,7 +68,7 @@ public sealed class DesktopSettingsTests
     [InlineData(new[] { "-frames", "3" }, "-frames")]
     public void An_unknown_option_is_refused_with_the_known_ones(string[] args, string unknown)
     {
-        var e = Assert.Throws<SettingsError>(() => SettingsLoader.Load(args, EmptyFolder()));
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load(args, EmptyFolder()));
 
         Assert.Contains($"'{unknown}'", e.Message);
         Assert.Contains("--data-dir", e.Message);
@@ -84,7 +84,7 @@ public sealed class DesktopSettingsTests
         var dir = EmptyFolder();
         File.WriteAllText(Path.Combine(dir, "appsettings.json"), json);
 
-        var e = Assert.Throws<SettingsError>(() => SettingsLoader.Load([], dir));
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load([], dir));
 
         Assert.Contains(named, e.Message);
     }

@@ -17,13 +17,13 @@ static class FakeKeyboard
         try
         {
             uint code = XKeysymToKeycode(display, keysym);
-            XTestFakeKeyEvent(display, code, 1, 0);
-            XFlush(display);
+            if (XTestFakeKeyEvent(display, code, 1, 0) == 0) throw new InvalidOperationException("the X server refused the key press");
+            _ = XFlush(display);
             Thread.Sleep(100);   // held across a few frames, so a frame sees it down
-            XTestFakeKeyEvent(display, code, 0, 0);
-            XFlush(display);
+            _ = XTestFakeKeyEvent(display, code, 0, 0);
+            _ = XFlush(display);
         }
-        finally { XCloseDisplay(display); }
+        finally { _ = XCloseDisplay(display); }
     }
 
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);

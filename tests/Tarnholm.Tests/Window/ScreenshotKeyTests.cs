@@ -2,7 +2,7 @@ namespace Tarnholm.Tests.Window;
 
 // A pressed key goes to whichever window is under the pointer: no other game window may be open meanwhile.
 [CollectionDefinition(nameof(ScreenshotKeyTests), DisableParallelization = true)]
-public sealed class ScreenshotKeyCollection;
+public sealed class OneGameWindowAtATime;
 
 [Collection(nameof(ScreenshotKeyTests))]
 public sealed class ScreenshotKeyTests
