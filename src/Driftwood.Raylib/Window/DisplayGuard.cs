@@ -33,8 +33,9 @@ public static unsafe class DisplayGuard
     static void OnLog(int level, sbyte* fmt, sbyte* args)
     {
         string msg = Logging.GetLogMessage((IntPtr)fmt, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Warning) log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"raylib: {msg}");
-        else if (msg.Contains("Screenshot taken") && ScreenshotKeeper.PathInLogLine(msg) is { } shot) ScreenshotKeeper.Taken(shot);
+        // the F12 capture is told in our words, by the keeper that names the file
+        if (msg.Contains("] Screenshot ") && ScreenshotKeeper.PathInLogLine(msg) is { } shot) ScreenshotKeeper.Captured(shot, msg.EndsWith("taken successfully", StringComparison.Ordinal));
+        else if (level >= (int)TraceLogLevel.Warning) log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"raylib: {msg}");
         // GLFW 65542 API unavailable, 65543 version unavailable, 65544 platform error, 65550 no platform
         bool fatal = msg.Contains("Failed to initialize") ||
             (!IsWindowReady() && msg.StartsWith("GLFW: Error: ", StringComparison.Ordinal) &&

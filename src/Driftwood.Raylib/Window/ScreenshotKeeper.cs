@@ -10,13 +10,14 @@ public sealed class ScreenshotKeeper(string folder) : EngineSystem
 {
     // set from raylib's log while it draws, on the main thread
     static string? taken;
+    static bool saved;
 
     /// <summary>After the presenter has swapped the frame in which raylib captured.</summary>
     public override int Order => 1001;
 
-    internal static void Taken(string path) => taken = path;
+    internal static void Captured(string path, bool wasSaved) => (taken, saved) = (path, wasSaved);
 
-    /// <summary>The path in raylib's "Screenshot taken" line: "SYSTEM: [path] Screenshot taken successfully".</summary>
+    /// <summary>The path in raylib's capture line: "SYSTEM: [path] Screenshot taken successfully" (or "could not be saved").</summary>
     public static string? PathInLogLine(string line)
     {
         int open = line.IndexOf('['), close = line.LastIndexOf(']');
@@ -37,6 +38,12 @@ public sealed class ScreenshotKeeper(string folder) : EngineSystem
         if (taken is not { } raw) return;
         taken = null;
         var notices = World.FindSystem<NoticeOverlay>();
+        if (!saved)
+        {
+            World.LogHub.Write(LogLevel.Warning, $"Could not save a screenshot to {raw}");
+            notices?.Show("Screenshot could not be saved");
+            return;
+        }
         try
         {
             string dest = NewName(folder, DateTime.Now);

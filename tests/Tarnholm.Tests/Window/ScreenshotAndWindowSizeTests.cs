@@ -26,6 +26,7 @@ public sealed class ScreenshotAndWindowSizeTests
     [Theory]
     [InlineData("SYSTEM: [/home/p/.local/share/tarnholm/screenshots/screenshot000.png] Screenshot taken successfully",
                 "/home/p/.local/share/tarnholm/screenshots/screenshot000.png")]
+    [InlineData("SYSTEM: [/readonly/screenshot001.png] Screenshot could not be saved", "/readonly/screenshot001.png")]
     [InlineData("SYSTEM: [] Screenshot taken successfully", null)]
     [InlineData("Screenshot taken", null)]
     public void The_captured_file_is_read_from_the_native_log_line(string line, string? path) =>
