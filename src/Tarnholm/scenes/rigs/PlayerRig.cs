@@ -58,6 +58,9 @@ public static class PlayerRig
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeWorldRig.WaterHeight;
+        // the pier's rails and the wading fence are unseen: the view passes them
+        rig.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Barrier");
         return cam;
     }
 }
