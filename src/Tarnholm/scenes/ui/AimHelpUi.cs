@@ -32,7 +32,8 @@ public static class AimHelpUi
         arrow.Arrow = disc.rectTransform;
         arrow.Pointer = pointer;
 
-        var note = UiBuilder.Panel(canvas, "Drop_Zone_Miss_Note", Anchors.Top, new Vector2(0, -160), new Vector2(620, 88));
+        // above the turn button, clear of the messages along the top
+        var note = UiBuilder.Panel(canvas, "Drop_Zone_Miss_Note", Anchors.Bottom, new Vector2(0, 200), new Vector2(620, 88));
         note.raycastTarget = false;
         UiBuilder.Label(note.transform, "Drop it inside the ring").raycastTarget = false;
         note.gameObject.SetActive(false);
