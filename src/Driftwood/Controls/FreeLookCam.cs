@@ -118,20 +118,9 @@ public sealed class FreeLookCam : Behaviour
         pivotPlaced = true;
         var rotation = Rotation.Euler(pitch, yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float reach = MathF.Min(distance, ReachAboveWater(back));
-        if (avoidWalls && Physics.SphereCast(pivot, wallMargin, back, out var hit, reach, collisionMask, QueryTriggerInteraction.Ignore))
-            reach = MathF.Max(hit.distance, 0f);
+        float reach = CameraReach.Along(pivot, back, distance, wallMargin, avoidWalls ? collisionMask : 0, waterLevel, surfaceClearance);
         transform.SetPositionAndRotation(pivot + back * reach, rotation);
         ShowTarget(reach >= hideTargetWithin);
-    }
-
-    /// <summary>How far the camera may go along <paramref name="back"/> before it dips under the water's clearance.</summary>
-    float ReachAboveWater(Vector3 back)
-    {
-        float floor = waterLevel + surfaceClearance;
-        // A pivot already under it (a diving target) leaves nothing to keep above.
-        if (back.Y >= 0f || pivot.Y <= floor) return float.PositiveInfinity;
-        return (pivot.Y - floor) / -back.Y;
     }
 
     void ShowTarget(bool show)

@@ -26,12 +26,8 @@ public class Fishing_Float_Camera : Behaviour
         if (toward.LengthSquared() < 1e-4f) toward = new Vector3(transform.position.X - look.X, 0f, transform.position.Z - look.Z);
         if (toward.LengthSquared() < 1e-4f) toward = -Vector3.UnitZ;
         var offset = Vector3.Normalize(toward) * Distance + new Vector3(0, Height, 0);
-        float reach = offset.Length();
-        var direction = offset / reach;
-        if (Physics.SphereCast(look, Margin, direction, out var hit, reach, Collision_Mask, QueryTriggerInteraction.Ignore))
-            reach = MathF.Max(hit.distance, 0f);
-        var position = look + direction * reach;
-        position.Y = MathF.Max(position.Y, Water_Height + Water_Clearance);
-        transform.SetPositionAndRotation(position, Rotation.LookRotation(look - position, Vector3.UnitY));
+        var direction = Vector3.Normalize(offset);
+        var position = look + direction * CameraReach.Along(look, direction, offset.Length(), Margin, Collision_Mask, Water_Height, Water_Clearance);
+        transform.SetPositionAndRotation(position, Rotation.LookRotation(-direction, Vector3.UnitY));
     }
 }
