@@ -8,8 +8,12 @@ namespace Driftwood;
 /// </summary>
 public static class CameraReach
 {
-    /// <param name="waterLevel">The surface's height; negative infinity when there is none.</param>
-    /// <param name="clearance">Height kept above the surface, enough for the near plane to stay dry.</param>
+    /// <summary>
+    /// The distance out from <paramref name="from"/> a sphere of <paramref name="radius"/> travels along a unit
+    /// <paramref name="direction"/>, at most <paramref name="distance"/>, before it meets something on
+    /// <paramref name="layerMask"/> or comes within <paramref name="clearance"/> of <paramref name="waterLevel"/>
+    /// (negative infinity when there is no water).
+    /// </summary>
     public static float Along(Vector3 from, Vector3 direction, float distance, float radius, int layerMask, float waterLevel, float clearance)
     {
         float reach = MathF.Min(distance, AboveWater(from, direction, waterLevel + clearance));

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood.UI;
-
 /// <summary>
 /// While the drop zone is shown and its middle is off the screen or at its edge, an arrow at the edge points
 /// the way to it, so an aiming view panned or zoomed away from the ring never leaves the player guessing.

@@ -1,5 +1,3 @@
-using Driftwood.UI;
-
 /// <summary>
 /// A press on the water outside the drop zone drops nothing, so it gets an answer the player can see: the
 /// ring flashes and a short note says where the float must go.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
-
 namespace Tarnholm;
 
 /// <summary>Every interface widget in the game's look, for checking the toolkit by eye: `--scene widget-demo`.</summary>
@@ -13,7 +9,7 @@ public static class WidgetDemoScene
 
     public static void Build(Driftwood.Scene scene)
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        var cam = new GameObject("Main Camera") { tag = Tags.MainCamera }.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#6FA3C7");
 

@@ -18,7 +18,7 @@ sealed class FishingFixture : IDisposable
     public FishingFixture(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost { FrameTime = frameTime };
-        player = new GameObject("Player") { tag = "Player" };
+        player = new GameObject("Player") { tag = Tags.Player };
         pause = player.AddComponent<PauseMenuToggleCP>();
         control = player.AddComponent<ThirdPersonUserControl>();
         menu = new GameObject("Fishing menu").AddComponent<Fishing_System>();
@@ -28,7 +28,7 @@ sealed class FishingFixture : IDisposable
         menu.Fishing_Rod = new GameObject("Rod");
         backpack = new GameObject("Backpack").AddComponent<Backpack_System>();
 
-        var go = new GameObject("Fishing") { tag = "Fishing_Action_System" };
+        var go = new GameObject("Fishing") { tag = Tags.Fishing_Action_System };
         action = go.AddComponent<Fishing_Action_System>();
         action.Player = player.transform;
         action.Backpack = backpack;
