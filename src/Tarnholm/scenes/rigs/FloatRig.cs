@@ -85,8 +85,7 @@ public static class FloatRig
         follow.Float = root;
         follow.Player = player;
         follow.Water_Height = LakeWorldRig.WaterHeight;
-        // the aiming surface and the pier's unseen rails never stand in the view
-        follow.Collision_Mask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay", "Barrier");
+        follow.Collision_Mask = SceneObjects.CameraBlockers;
         return cam.transform;
     }
 

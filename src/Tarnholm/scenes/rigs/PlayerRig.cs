@@ -57,8 +57,7 @@ public static class PlayerRig
         rig.distance = 6f;
         rig.pitch = 18f;
         rig.waterLevel = LakeWorldRig.WaterHeight;
-        // the pier's rails and the wading fence are unseen: the view passes them
-        rig.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Barrier");
+        rig.collisionMask = SceneObjects.CameraBlockers;
         return cam;
     }
 }
