@@ -23,6 +23,7 @@ public struct LayerMask
         n[4] = "Water";
         n[5] = "UI";
         n[8] = "Overlay";
+        n[9] = "Barrier";
         return n;
     }
 

@@ -56,6 +56,8 @@ public static class PlayerRig
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeWorldRig.WaterHeight;
+        rig.collisionMask = SceneObjects.CameraBlockers;
         return cam;
     }
 }
