@@ -6,7 +6,8 @@ namespace Driftwood;
 /// </summary>
 public sealed class NoticeOverlay : EngineSystem
 {
-    const float FontSize = 18, Pad = 12, Height = 32, Gap = 6, Fade = 0.4f;
+    // thin and at the very top: the interface's own prompts start a little below
+    const float FontSize = 16, Pad = 12, Height = 24, Gap = 4, Top = 2, Fade = 0.4f;
 
     sealed class Notice(string text, float until)
     {
@@ -32,13 +33,13 @@ public sealed class NoticeOverlay : EngineSystem
         for (int i = notices.Count - 1; i >= 0; i--)
             if (notices[i].until <= now) notices.RemoveAt(i);
         var rs = World.GetSystem<RenderSystem>();
-        float y = 10;
+        float y = Top;
         foreach (var n in notices)
         {
             if (n.width == 0) n.width = rs.TextMeasurer.Measure(n.text, FontSize).X + 2 * Pad;
             float alpha = Math.Clamp((n.until - now) / Fade, 0f, 1f);
             float x = (rs.ScreenSize.X - n.width) / 2;
-            rs.overlay.RoundedRect(x, y, n.width, Height, 10, new Color(0.07f, 0.2f, 0.3f, 0.8f * alpha));
+            rs.overlay.RoundedRect(x, y, n.width, Height, 8, new Color(0.07f, 0.2f, 0.3f, 0.8f * alpha));
             rs.overlay.Text(x, y, n.width, Height, n.text, FontSize, new Color(1f, 0.96f, 0.86f, alpha), TextAlign.MiddleCenter);
             y += Height + Gap;
         }
