@@ -66,7 +66,7 @@ public static class LakeWorldRig
         var centre = (LakeLayout.LakeMin + LakeLayout.LakeMax) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, WaterHeight - 0.05f, centre.Y));
         ground.tag = "Float_Move_Ground";
-        ground.layer = LayerMask.NameToLayer("Overlay");
+        ground.layer = GameLayers.Overlay;
         var size = LakeLayout.LakeMax - LakeLayout.LakeMin;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
         return ground;
