@@ -4,7 +4,7 @@ namespace Tarnholm.Tests.Window;
 public sealed class WindowTests
 {
     [SkippableFact]
-    public void Lake_placeholder_draws_sky_above_ground_in_many_colours()
+    public void The_game_scene_draws_sky_above_ground_in_many_colours()
     {
         Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var dir = GameProcess.TempFolder();
