@@ -26,7 +26,7 @@ public sealed class FishingTestScene : SceneBuilder
         startUp._itemPiece = startUp.gameObject.AddComponent<Item_Piece>();
 
         var lake = LakeWorldRig.Build(assets);
-        var backpack = new GameObject("Backpack_System") { tag = "Backpack_System" }.AddComponent<Backpack_System>();
+        var backpack = new GameObject("Backpack_System") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
         var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var pauseMenu = PlayerControlsUi.PauseMenu(backpack);

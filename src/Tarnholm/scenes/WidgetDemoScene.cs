@@ -14,7 +14,7 @@ public static class WidgetDemoScene
 
     public static void Build(Driftwood.Scene scene)
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        var cam = new GameObject("Main Camera") { tag = Tags.MainCamera }.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#6FA3C7");
 

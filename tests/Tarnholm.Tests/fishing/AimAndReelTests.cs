@@ -8,7 +8,7 @@ public class AimAndReelTests
     /// <summary>A float and an aiming camera high over flat water, looking straight down.</summary>
     static (GameObject floatObject, Camera view) Aiming(FishingFixture f)
     {
-        var floatObject = new GameObject("Float") { tag = "Fishing_Float" };
+        var floatObject = new GameObject("Float") { tag = Tags.Fishing_Float };
         floatObject.transform.localScale = new Vector3(1, 0.4f, 1);
         f.action.Fishing_Float_Template = floatObject;
         var cam = new GameObject("Orbit camera");

@@ -18,7 +18,7 @@ sealed class FishingFixture : IDisposable
     public FishingFixture(float frameTime = 1f / 60f)
     {
         host = new HeadlessHost { FrameTime = frameTime };
-        player = new GameObject("Player") { tag = "Player" };
+        player = new GameObject("Player") { tag = Tags.Player };
         pause = player.AddComponent<PauseMenuToggleCP>();
         control = player.AddComponent<ThirdPersonUserControl>();
         menu = new GameObject("Fishing menu").AddComponent<Fishing_System>();
@@ -29,7 +29,7 @@ sealed class FishingFixture : IDisposable
         backpack = new GameObject("Backpack").AddComponent<Backpack_System>();
 
         // Built switched off and woken once set up, as a loaded scene wakes it: Awake sees the button.
-        var go = new GameObject("Fishing") { tag = "Fishing_Action_System" };
+        var go = new GameObject("Fishing") { tag = Tags.Fishing_Action_System };
         go.SetActive(false);
         action = go.AddComponent<Fishing_Action_System>();
         action._fishingButton = new GameObject("Fishing_Button").AddComponent<Button>();

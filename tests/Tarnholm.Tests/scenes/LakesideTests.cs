@@ -17,7 +17,7 @@ public sealed class LakesideTests
         return host;
     }
 
-    static GameObject Player() => GameObject.FindWithTag(LakesidePlayer.PlayerTag)!;
+    static GameObject Player() => GameObject.FindWithTag(Tags.Player)!;
 
     [Fact]
     public void Holding_W_walks_the_player_forward_over_the_ground_and_the_camera_follows()

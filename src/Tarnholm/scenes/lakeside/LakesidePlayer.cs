@@ -12,11 +12,9 @@ namespace Tarnholm.Lakeside;
 /// </summary>
 public static class LakesidePlayer
 {
-    public const string PlayerTag = "Player";
-
     public static GameObject Place(LakeAssets lake, Vector3 feet, float yaw)
     {
-        var player = new GameObject("Player") { tag = PlayerTag };
+        var player = new GameObject("Player") { tag = Tags.Player };
         // The camera's wall check must not stop at the player's own capsule.
         player.layer = 2;
         player.transform.position = feet;
@@ -42,7 +40,7 @@ public static class LakesidePlayer
 
     static void Camera(Transform player, float yaw)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55f;
         cam.farClipPlane = 420f;

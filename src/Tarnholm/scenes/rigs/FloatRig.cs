@@ -17,7 +17,7 @@ public static class FloatRig
     public static Fishing_Float_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, Vector3 restSpot)
     {
         var root = SceneObjects.Empty("Fishing_Float", null, restSpot);
-        root.tag = "Fishing_Float";
+        root.tag = Tags.Fishing_Float;
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
@@ -109,9 +109,9 @@ public static class FloatRig
     static AnimatorController Controller()
     {
         var c = new AnimatorController("Float");
-        c.AddState("Float_Idle_Animation", new AnimationClip("Float_Bob", loop: true)
+        c.AddState(Animation_States.Float_Idle, new AnimationClip("Float_Bob", loop: true)
             .SetCurve<Transform>("Bobber", "localPosition.y", AnimationCurve.Smooth((0, 0f), (0.9f, 0.025f), (1.8f, 0f))));
-        c.AddState("Float_Down_Animation", new AnimationClip("Float_Dip", loop: true)
+        c.AddState(Animation_States.Float_Down, new AnimationClip("Float_Dip", loop: true)
             .SetCurve<Transform>("Bobber", "localPosition.y", AnimationCurve.Smooth((0, 0f), (0.15f, -0.12f), (0.5f, -0.06f), (0.8f, 0f))));
         return c;
     }

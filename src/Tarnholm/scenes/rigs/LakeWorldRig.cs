@@ -44,7 +44,7 @@ public static class LakeWorldRig
     static GameObject FishingSpot()
     {
         var spot = SceneObjects.Empty("Fishing_Spot", null, new Vector3(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Y + 1f, LakeLayout.DockEnd.Z - 2f));
-        spot.tag = "Fishing_Area";
+        spot.tag = Tags.Fishing_Area;
         SceneObjects.Box(spot, new Vector3(LakeLayout.DockWidth, 2f, 4f), trigger: true);
         spot.AddComponent<Fishing_Area>();
         return spot;
@@ -54,7 +54,7 @@ public static class LakeWorldRig
     static GameObject SwimArea()
     {
         var area = SceneObjects.Empty("Fish_Swim_Area", null, new Vector3(LakeLayout.DockStart.X + 5f, WaterHeight, LakeLayout.DockStart.Z + 5f));
-        area.tag = "Fish_Swim_Area";
+        area.tag = Tags.Fish_Swim_Area;
         SceneObjects.Box(area, new Vector3(6f, 3f, 6f), trigger: true);
         area.AddComponent<Fish_Swim_Area>();
         return area;
@@ -65,7 +65,7 @@ public static class LakeWorldRig
     {
         var centre = (LakeLayout.LakeMin + LakeLayout.LakeMax) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, WaterHeight - 0.05f, centre.Y));
-        ground.tag = "Float_Move_Ground";
+        ground.tag = Tags.Float_Move_Ground;
         ground.layer = GameLayers.Overlay;
         var size = LakeLayout.LakeMax - LakeLayout.LakeMin;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
