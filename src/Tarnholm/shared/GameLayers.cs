@@ -1,11 +1,17 @@
-/// <summary>
-/// The game's own object layers. Each is named for every world of the process the first time the game
-/// reads it, so the desktop, the test host and parallel tests all see the same names.
-/// </summary>
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+/// <summary>The game's own object layers, past the engine's built-in ones.</summary>
 public static class GameLayers
 {
     /// <summary>The surface the aimed float slides over: the pointer's ray looks for it, walking never stands on it.</summary>
-    public static readonly int Overlay = LayerMask.Register(8, "Overlay");
+    public const int Overlay = 8;
 
-    public static int OverlayMask => 1 << Overlay;
+    public const int OverlayMask = 1 << Overlay;
+
+    // Runs once, before any of the game's code, so every world of the process (the desktop's, the test
+    // host's, parallel tests') knows the names before a scene or a component looks one up.
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game library is loaded by the desktop and by every test host alike; each must know the names first")]
+    internal static void Register() => LayerMask.Register(Overlay, "Overlay");
 }
