@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.UI;
 
 namespace Driftwood.Testing;

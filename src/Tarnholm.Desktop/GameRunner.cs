@@ -9,7 +9,7 @@ public static class GameRunner
 {
     public const int NoDisplayExitCode = DisplayGuard.ExitCode;
 
-    /// <param name="scenes">The game's own scenes when left out.</param>
+    /// <summary>Runs the game from its settings, with the given scenes or else the game's own.</summary>
     public static int Run(GameSettings settings, SceneCatalog? scenes = null)
     {
         if (!settings.Headless && !DisplayGuard.HasDisplayVariable())

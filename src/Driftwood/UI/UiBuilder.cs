@@ -51,7 +51,7 @@ public static class UiBuilder
         return Rounded(Rect(parent, name, anchor, position, size), style.Panel, style.PanelRadius);
     }
 
-    /// <param name="fontSize">The style's body size when left out.</param>
+    /// <summary>A line of text in the style's colour, at the style's body size unless given a size of its own.</summary>
     public static Text Text(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
                             float? fontSize = null, TextAlign align = TextAlign.MiddleCenter)
     {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
 using Tarnholm.Content;
 using Tarnholm.Scenes;
 
@@ -48,6 +45,7 @@ public static class LakesidePlayer
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeLayout.WaterHeight;
         // Already where the rig will hold it, so the first frame is drawn from behind the player.
         var rotation = Rotation.Euler(rig.pitch, yaw, 0f);
         go.transform.SetPositionAndRotation(player.position + rig.pivotOffset - Vector3.Transform(Vector3.UnitZ, rotation) * rig.distance, rotation);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -48,13 +46,13 @@ public static class FloatRig
         f.Player = player.Player;
         f.Backpack = backpack;
         f.Fishing_Float_Height = LakeWorldRig.WaterHeight;
-        f.Float_Camera = FollowCamera(root.transform);
+        f.Float_Camera = FollowCamera(root.transform, player.Player);
         f.Fishing_Orbit_Camera = OrbitCamera();
         f.Place_Float_3D_Canvas = AimMarker(root.transform, assets);
         return f;
     }
 
-    static Collider BiteVolume(Transform root)
+    static SphereCollider BiteVolume(Transform root)
     {
         var go = SceneObjects.Empty("Float_Bite_Trigger", root);
         var sphere = go.AddComponent<SphereCollider>();
@@ -79,11 +77,15 @@ public static class FloatRig
         return go;
     }
 
-    /// <summary>Rides with the float, a little above and behind it, looking at it.</summary>
-    static Transform FollowCamera(Transform root)
+    /// <summary>Rides with the float, a little above it on the angler's side, looking at it.</summary>
+    static Transform FollowCamera(Transform root, Transform player)
     {
         var cam = SceneObjects.Camera("Float_Camera", root, new Vector3(0, 1.6f, -3.2f), depth: 6, active: false);
-        cam.transform.localRotation = Rotation.Euler(24f, 0f, 0f);
+        var follow = cam.gameObject.AddComponent<Fishing_Float_Camera>();
+        follow.Float = root;
+        follow.Player = player;
+        follow.Water_Height = LakeWorldRig.WaterHeight;
+        follow.Collision_Mask = SceneObjects.CameraBlockers;
         return cam.transform;
     }
 

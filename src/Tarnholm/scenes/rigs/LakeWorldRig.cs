@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -32,6 +30,7 @@ public static class LakeWorldRig
     static void Rails()
     {
         var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(LakeLayout.DockStart.X, LakeLayout.DockStart.Y + 0.6f, 0));
+        rails.layer = GameLayers.Barrier;
         float from = LakeLayout.DockStart.Z + 3f, to = LakeLayout.DockEnd.Z;
         foreach (float x in (float[])[-LakeLayout.DockWidth / 2 - 0.1f, LakeLayout.DockWidth / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));

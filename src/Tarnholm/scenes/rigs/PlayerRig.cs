@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -58,6 +56,8 @@ public static class PlayerRig
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeWorldRig.WaterHeight;
+        rig.collisionMask = SceneObjects.CameraBlockers;
         return cam;
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>The game's look at the 1920×1080 reference: lake-blue rounded panels, cream text, sunset-orange accents.</summary>
