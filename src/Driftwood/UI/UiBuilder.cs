@@ -38,7 +38,7 @@ public static class UiBuilder
     }
 
     /// <summary>The style of the canvas above <paramref name="parent"/>, or the neutral one outside any canvas.</summary>
-    public static UiStyle StyleOf(Transform parent)
+    static UiStyle StyleOf(Transform parent)
     {
         for (var t = parent; t is not null; t = t.parent)
             if (t.GetComponent<Canvas>() is { } canvas) return canvas.style;
