@@ -77,7 +77,7 @@ public partial class Fishing_Action_System
     {
         if (Input.touchCount == 0) return;
         var ray = view.ScreenPointToRay(Input.GetTouch(0).position);
-        if (!Physics.Raycast(ray, out var hit, 100f, 1 << LayerMask.NameToLayer("Overlay"))) return;
+        if (!Physics.Raycast(ray, out var hit, 100f, GameLayers.OverlayMask)) return;
         float lift = floatObject.transform.localScale.Y / Fishing_Float_High;
         floatObject.transform.position = new Vector3(hit.point.X, hit.point.Y + lift, hit.point.Z);
     }

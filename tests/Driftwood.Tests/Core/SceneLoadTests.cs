@@ -144,4 +144,35 @@ public class SceneLoadTests
         Assert.Single(host.Log.Errors, e => e.Contains("handler broke"));
         Assert.Equal(scenesLoaded, SceneManager.sceneCount);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_warning_from_a_scene_preparation_reaches_the_world_log(bool inBackground)
+    {
+        var catalog = new SceneCatalog().Register(new WarningScene());
+        using var host = new HeadlessHost(catalog);
+
+        if (inBackground)
+        {
+            SceneManager.LoadSceneAsync("Warns");
+            host.FinishBackgroundLoads();
+        }
+        else host.LoadScene("Warns");
+
+        Assert.Single(host.Log.Warnings, w => w.Contains("bad row in the table"));
+        Assert.NotNull(GameObject.Find("built"));
+    }
+
+    sealed class WarningScene : SceneBuilder
+    {
+        public override string Name => "Warns";
+
+        public override object? Prepare(Action<float> reportProgress)
+        {
+            Log.Warning("bad row in the table; skipped");
+            return null;
+        }
+
+        public override void Build(Scene scene, object? prepared) => _ = new GameObject("built");
+    }
 }

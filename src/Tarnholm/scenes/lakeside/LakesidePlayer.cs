@@ -1,4 +1,5 @@
 using Tarnholm.Content;
+using Tarnholm.Scenes;
 
 namespace Tarnholm.Lakeside;
 
@@ -30,7 +31,7 @@ public static class LakesidePlayer
 
     static VariableJoystick Joystick()
     {
-        var canvas = UiBuilder.Canvas("Controls");
+        var canvas = UiBuilder.Canvas("Controls", style: GameTheme.Style);
         return UiBuilder.Joystick(canvas.transform, "Joystick", Anchors.BottomLeft, new Vector2(190f, 190f), 200f);
     }
 

@@ -30,7 +30,7 @@ public static class LakeWorldRig
     static void Rails()
     {
         var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(LakeLayout.DockStart.X, LakeLayout.DockStart.Y + 0.6f, 0));
-        rails.layer = LayerMask.NameToLayer("Barrier");
+        rails.layer = GameLayers.Barrier;
         float from = LakeLayout.DockStart.Z + 3f, to = LakeLayout.DockEnd.Z;
         foreach (float x in (float[])[-LakeLayout.DockWidth / 2 - 0.1f, LakeLayout.DockWidth / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
@@ -65,7 +65,7 @@ public static class LakeWorldRig
         var centre = (LakeLayout.LakeMin + LakeLayout.LakeMax) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, WaterHeight - 0.05f, centre.Y));
         ground.tag = Tags.Float_Move_Ground;
-        ground.layer = LayerMask.NameToLayer("Overlay");
+        ground.layer = GameLayers.Overlay;
         var size = LakeLayout.LakeMax - LakeLayout.LakeMin;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
         return ground;

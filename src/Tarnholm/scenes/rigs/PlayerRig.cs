@@ -30,7 +30,7 @@ public static class PlayerRig
         capsule.center = new Vector3(0, 0.9f, 0);
         var character = player.AddComponent<ThirdPersonCharacter>();
         // the aiming surface over the water is never ground to walk on
-        character.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay");
+        character.collisionMask = Physics.DefaultRaycastLayers & ~GameLayers.OverlayMask;
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;

@@ -4,7 +4,7 @@ namespace Tarnholm.Scenes;
 public static class SceneObjects
 {
     /// <summary>What a following camera stands off: not the aiming surface, nor the unseen rails and fences, which only walkers need.</summary>
-    public static int CameraBlockers => Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay", "Barrier");
+    public static int CameraBlockers => Physics.DefaultRaycastLayers & ~(GameLayers.OverlayMask | GameLayers.BarrierMask);
 
     /// <summary>An empty object, under <paramref name="parent"/> when given, at a local position.</summary>
     public static GameObject Empty(string name, Transform? parent = null, Vector3 localPosition = default)

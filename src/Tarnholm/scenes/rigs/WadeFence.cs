@@ -19,7 +19,6 @@ public static class WadeFence
         var posts = new Vector2[shore.Count];
         for (int i = 0; i < shore.Count; i++) posts[i] = DeepEnough(lake, shore[i], Inward(lake, shore, i));
         var fence = new GameObject("Wade_Fence");
-        int barrier = LayerMask.NameToLayer("Barrier");
         for (int i = 0; i < posts.Length; i++)
         {
             Vector2 a = posts[i], b = posts[(i + 1) % posts.Length];
@@ -28,7 +27,7 @@ public static class WadeFence
             var mid = (a + b) * 0.5f;
             float bottom = MathF.Min(lake.TerrainHeight(a.X, a.Y), lake.TerrainHeight(b.X, b.Y)) - 0.5f;
             var wall = GameObject.CreateChild("Wall", fence.transform);
-            wall.layer = barrier;
+            wall.layer = GameLayers.Barrier;
             wall.transform.position = new Vector3(mid.X, (bottom + Top) * 0.5f, mid.Y);
             wall.transform.rotation = Rotation.Euler(0, MathF.Atan2(b.X - a.X, b.Y - a.Y) * Rotation.Rad2Deg, 0);
             wall.AddComponent<BoxCollider>().size = new Vector3(Thickness, Top - bottom, length + Thickness);

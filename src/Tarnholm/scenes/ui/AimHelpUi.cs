@@ -12,7 +12,7 @@ public static class AimHelpUi
 
     public static void Build(Fishing_Action_System action, Camera aimingView, GameObject dropZone)
     {
-        var canvas = UiBuilder.Canvas("Aim_Help_Canvas", 12).transform;
+        var canvas = UiBuilder.Canvas("Aim_Help_Canvas", 12, GameTheme.Style).transform;
 
         var disc = UiBuilder.Panel(canvas, "Drop_Zone_Arrow", Anchors.Center, Vector2.Zero, new Vector2(ArrowDisc));
         disc.cornerRadius = ArrowDisc / 2;
@@ -20,7 +20,7 @@ public static class AimHelpUi
         var pointer = UiBuilder.Rect(disc.transform, "Drop_Zone_Arrow_Pointer", Anchors.Center, Vector2.Zero, new Vector2(ArrowDisc * 0.75f))
             .gameObject.AddComponent<Image>();
         pointer.sprite = ArrowSprite.Value;
-        pointer.color = UiTheme.Accent;
+        pointer.color = GameTheme.Style.Accent;
         pointer.raycastTarget = false;
         disc.gameObject.SetActive(false);
         var arrow = canvas.gameObject.AddComponent<DropZoneArrow>();
