@@ -10,6 +10,24 @@ public static class GameRunner
     public const int NoDisplayExitCode = DisplayGuard.ExitCode;
     public const string LogFileName = "tarnholm.log";
 
+    /// <summary>The program's entry: settings from the command line and beyond, refused with one line when they cannot be used.</summary>
+    public static int Start(string[] args, SceneCatalog? scenes = null)
+    {
+        if (CommandLine.WantsHelp(args))
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        GameSettings settings;
+        try { settings = SettingsLoader.Load(args); }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return SettingsException.ExitCode;
+        }
+        return Run(settings, scenes);
+    }
+
     /// <summary>Runs the game from its settings, with the given scenes or else the game's own.</summary>
     public static int Run(GameSettings settings, SceneCatalog? scenes = null)
     {

@@ -6,4 +6,4 @@ using Tarnholm.DrawChecks;
 var scenes = GameScenes.CreateCatalog()
     .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build);
-return GameRunner.Run(SettingsLoader.Load(args), scenes);
+return GameRunner.Start(args, scenes);
