@@ -96,6 +96,33 @@ public sealed class CastScenarioTests : IDisposable
         Assert.Empty(host.Log.Warnings);
     }
 
+    [Fact]
+    public void The_line_starts_at_the_rod_tip_in_every_frame_while_the_rod_swings()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+        host.StepSeconds(2.5f);
+        var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
+        var tip = action.Fishing_Rod_Line_Point!;
+
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Input.HoldButton(0);
+        var start = tip.position;
+        float swing = 0f, worst = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            if (!action.isDrawingFishingLine) break;
+            swing = MathF.Max(swing, Vector3.Distance(start, tip.position));
+            worst = MathF.Max(worst, Vector3.Distance(line.GetPosition(0), tip.position));
+        }
+
+        Assert.True(swing > 0.05f, $"the rod should swing while reeling, its tip moved {swing} m");
+        Assert.True(worst < 1e-4f, $"the line's start was {worst} m from the rod tip");
+    }
+
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
     void Walk_Onto_The_Fishing_Spot()
     {
