@@ -2,8 +2,8 @@
 public partial class Fishing_Action_System
 {
     const float Water_Height = 4.263f;
-    const float Line_Lift_Waiting = 0.45f;
-    const float Line_Lift_Fighting = 0.1f;
+    internal const float Line_Lift_Waiting = 0.45f;
+    internal const float Line_Lift_Fighting = 0.1f;
 
     public override void Update()
     {

@@ -123,6 +123,56 @@ public sealed class CastScenarioTests : IDisposable
         Assert.True(worst < 1e-4f, $"the line's start was {worst} m from the rod tip");
     }
 
+    [Theory]
+    [InlineData("Spinner_Selection_Button", "Spinner_Model")]
+    [InlineData("Floater_Selection_Button", "Float_Model")]
+    public void What_lands_in_the_water_is_the_chosen_tackle_with_the_line_ending_at_its_top(string choice, string model)
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Backpack_Button");
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click(choice);
+        host.Ui.Click("Backpack_Back_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        Drop_In_The_Ring();
+        host.StepSeconds(2.5f);
+
+        var drawn = Floater.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.enabled && r.gameObject.activeInHierarchy).ToArray();
+        var look = Assert.Single(drawn);
+        Assert.Equal(model, look.gameObject.name);
+        var box = Frustum.Transform(look.mesh!.bounds, look.transform.localToWorldMatrix);
+        var end = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!.GetPosition(1);
+        Assert.True(MathF.Abs(box.max.Y - end.Y) < 0.03f, $"the line ends at {end.Y:0.000}, the top of the {model} is at {box.max.Y:0.000}");
+        Assert.True(Vector2.Distance(new(box.center.X, box.center.Z), new(end.X, end.Z)) < 0.05f, "the line ends over the tackle");
+        Assert.True(box.center.Y < end.Y, "the tackle hangs below where the line ends");
+    }
+
+    [Fact]
+    public void In_the_player_view_a_marker_stands_just_above_the_float_and_the_float_view_needs_none()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        Assert.False(host.Ui.IsVisible("Float_Marker"), "no marker while aiming");
+        Drop_In_The_Ring();
+        host.Step(2);
+
+        var view = action.Fishing_Camera_To_Player!.GetComponent<Camera>()!;
+        var at = view.WorldToScreenPoint(Floater.position);
+        var marker = host.Ui.ScreenRect("Float_Marker");
+        Assert.True(host.Ui.IsVisible("Float_Marker"));
+        Assert.InRange(marker.center.X, at.X - 2f, at.X + 2f);
+        // at the reference size a canvas unit is a pixel
+        var floater = Floater.GetComponent<Fishing_Float_System>()!;
+        Assert.InRange(at.Y - marker.center.Y, floater.Float_Marker_Lift - 2f, floater.Float_Marker_Lift + 2f);
+
+        host.Ui.Click("Change_To_Float_Camera_Button");
+        host.Step();
+        Assert.False(host.Ui.IsVisible("Float_Marker"));
+    }
+
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
     void Walk_Onto_The_Fishing_Spot()
     {
