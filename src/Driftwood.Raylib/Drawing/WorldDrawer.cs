@@ -60,7 +60,7 @@ sealed unsafe class WorldDrawer : IDisposable
         DrawOpaque(rs, frustum, eye);
         // Pixels a one-metre object covers one metre away: keeps lines between a hair and a thread on screen.
         float pixelsPerMetre = rs.ScreenSize.Y / (2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad));
-        DrawLines(rs, eye, pixelsPerMetre);
+        DrawLines(rs, eye, t.forward, cam.nearClipPlane, pixelsPerMetre);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawTransparent(rs);
@@ -135,8 +135,10 @@ sealed unsafe class WorldDrawer : IDisposable
     const int LinePieces = 8;
     const float MinLinePixels = 1f, MaxLinePixels = 3f;
 
-    static void DrawLines(RenderSystem rs, Vector3 eye, float pixelsPerMetre)
+    static void DrawLines(RenderSystem rs, Vector3 eye, Vector3 forward, float near, float pixelsPerMetre)
     {
+        // cut a little beyond the near plane, so the projection has nothing left to cut
+        near *= 1.01f;
         var lines = rs.lines;
         if (lines.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -147,8 +149,9 @@ sealed unsafe class WorldDrawer : IDisposable
             int n = line.positionCount;
             for (int s = 0; s + 1 < n; s++)
             {
-                float t0 = n == 1 ? 0 : s / (float)(n - 1), t1 = (s + 1) / (float)(n - 1);
+                float t0 = s / (float)(n - 1), t1 = (s + 1) / (float)(n - 1);
                 Vector3 a = line.GetWorldPosition(s), b = line.GetWorldPosition(s + 1);
+                if (!LineClip.ToNearPlane(ref a, ref b, ref t0, ref t1, eye, forward, near)) continue;
                 RlColor c = Handedness.ToRaylib(line.ColorAt((t0 + t1) * 0.5f));
                 for (int k = 0; k < LinePieces; k++)
                 {
