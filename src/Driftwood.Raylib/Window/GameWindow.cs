@@ -9,6 +9,9 @@ public sealed class GameWindow : IDisposable
 {
     GameWindow() { }
 
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinWidth = 800, MinHeight = 600;
+
     /// <summary>Opens the window, or returns null with a message when no display can be had.</summary>
     public static GameWindow? Open(string title, int width, int height, int targetFps, bool vsync, LogHub log)
     {
@@ -17,10 +20,10 @@ public sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(width, height, title);
+        InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         if (!IsWindowReady()) return null;
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 200);
+        SetWindowMinSize(MinWidth, MinHeight);
         SetTargetFPS(targetFps);
         return new GameWindow();
     }

@@ -9,14 +9,14 @@ namespace Driftwood.UI;
 /// </summary>
 public static class UiBuilder
 {
-    /// <summary>A screen canvas scaled from the reference resolution, matching width and height halfway.</summary>
+    /// <summary>A screen canvas scaled from the reference resolution so that the whole reference layout fits any window.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
+        go.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         return canvas;
     }
 
