@@ -14,7 +14,8 @@ public static class GameScenes
             .Register(new PlaceholderScene())
             .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
             .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
-            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build)
+            .Register(new BackpackCheckScene());
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
         return catalog;
     }
