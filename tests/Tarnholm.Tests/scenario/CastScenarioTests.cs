@@ -32,11 +32,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.Empty(host.Log.Errors);
         Assert.True(action.isActiveAndEnabled, "fishing mode is on at start");
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        var aim = Drop_In_The_Ring();
-
-        host.StepSeconds(2.5f);
+        var aim = Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
         Assert.True(Vector3.Distance(line.GetPosition(0), action.Fishing_Rod_Line_Point!.position) < 0.05f, "the line starts at the rod tip");
         Assert.True(Vector3.Distance(line.GetPosition(1), Floater.position + new Vector3(0, 0.45f, 0)) < 1e-3f, "and ends just above the float");
@@ -100,10 +96,7 @@ public sealed class CastScenarioTests : IDisposable
     public void The_line_starts_at_the_rod_tip_in_every_frame_while_the_rod_swings()
     {
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        var aim = Drop_In_The_Ring();
-        host.StepSeconds(2.5f);
+        var aim = Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
         var tip = action.Fishing_Rod_Line_Point!;
 
@@ -133,10 +126,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
         host.Ui.Click(choice);
         host.Ui.Click("Backpack_Back_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        Drop_In_The_Ring();
-        host.StepSeconds(2.5f);
+        Cast_From_The_Dock();
 
         var drawn = Floater.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.enabled && r.gameObject.activeInHierarchy).ToArray();
@@ -171,6 +161,16 @@ public sealed class CastScenarioTests : IDisposable
         host.Ui.Click("Change_To_Float_Camera_Button");
         host.Step();
         Assert.False(host.Ui.IsVisible("Float_Marker"));
+    }
+
+    /// <summary>Walks onto the spot, casts into the ring and waits until the player has settled; returns the screen point aimed at.</summary>
+    Vector3 Cast_From_The_Dock()
+    {
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+        host.StepSeconds(2.5f);
+        return aim;
     }
 
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
