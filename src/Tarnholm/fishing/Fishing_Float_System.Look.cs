@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>
 /// How the cast tackle looks: the float's model or the spinner's, as the backpack has chosen, and a
 /// small marker over it on screen in the player view, where the float is too far off to read.
@@ -31,7 +29,7 @@ public partial class Fishing_Float_System
         if (showingSpinner != spinner)
         {
             showingSpinner = spinner;
-            Player_Rig.Set_Active(Float_Look, !spinner);
+            Scene_Refs.Set_Active(Float_Look, !spinner);
             if (Exists(Spinner_Look)) Spinner_Look!.gameObject.SetActive(spinner);
         }
         if (!spinner || !Exists(Spinner_Look)) return;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
+using Tarnholm.DrawChecks;
 using Tarnholm.Tests.Scenes;
 
 namespace Tarnholm.Tests.Window;
@@ -23,7 +23,7 @@ public sealed class BackpackWindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "backpack.png");
 
-        var run = GameProcess.Run(null, "--scene", BackpackCheckScene.SceneName, "--width", $"{width}", "--height", $"{height}",
+        var run = GameProcess.RunCheck("--scene", BackpackCheckScene.SceneName, "--width", $"{width}", "--height", $"{height}",
                                   "--frames", "90", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -55,7 +55,7 @@ public sealed class BackpackWindowTests
     /// <summary>The same scene headless at this size: asserts its widgets are apart and returns where the opening lies.</summary>
     static UiRect Layout(int width, int height)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog().Register(new BackpackCheckScene()));
         host.LoadScene(BackpackCheckScene.SceneName);
         ScreenLayout.Resize(host, new Vector2(width, height));
         host.StepSeconds(1.2f);

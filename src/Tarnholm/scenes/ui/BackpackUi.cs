@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -19,10 +16,10 @@ public static class BackpackUi
 
     public static void Build(Backpack_System backpack, GameSceneAssets assets)
     {
-        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30).transform;
+        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30, GameTheme.Style).transform;
         backpack.Backpack_Design = canvas.gameObject;
         var preview = Bands(canvas);
-        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), UiTheme.TitleSize);
+        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
         Entries(backpack, canvas);
         Groups(backpack, canvas);
         backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
@@ -61,7 +58,7 @@ public static class BackpackUi
         rt.offsetMin = offsetMin;
         rt.offsetMax = offsetMax;
         var image = rt.gameObject.AddComponent<Image>();
-        image.color = UiTheme.PanelDeep.WithAlpha(1f);
+        image.color = GameTheme.PanelDeep.WithAlpha(1f);
         image.raycastTarget = false;
     }
 

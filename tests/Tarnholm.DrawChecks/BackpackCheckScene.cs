@@ -1,6 +1,6 @@
 using Driftwood;
 
-namespace Tarnholm;
+namespace Tarnholm.DrawChecks;
 
 /// <summary>A check of the backpack screen: the game scene with the backpack open and the hints closed from the first frame.</summary>
 public sealed class BackpackCheckScene : SceneBuilder
