@@ -60,8 +60,9 @@ public sealed class ScreenLayoutTests
         var (host, _, backpack) = Game(width, height);
         using var _ = host;
         host.Ui.Click("Backpack_Button");
-        // the hint is a window over everything; what is measured is the screen beneath it
-        backpack.Close_Start_Warning_Window();
+        // the hint pops in growing, which carries its button away from a pointer aimed too early
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
         host.StepSeconds(1.2f);
 
         // the backpack screen covers the others, so only its own widgets count
