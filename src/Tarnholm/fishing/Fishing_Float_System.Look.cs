@@ -35,7 +35,8 @@ public partial class Fishing_Float_System
         if (!spinner || !Exists(Spinner_Look)) return;
         bool fighting = action is not null && action.hasFishBite;
         float lift = fighting ? global::Fishing_Action_System.Line_Lift_Fighting : global::Fishing_Action_System.Line_Lift_Waiting;
-        Spinner_Look!.localPosition = new Vector3(0, lift, 0);
+        var hang = new Vector3(0, lift, 0);
+        if (Spinner_Look!.localPosition != hang) Spinner_Look.localPosition = hang;
     }
 
     void Place_Marker(global::Fishing_Action_System? action)
