@@ -20,7 +20,12 @@ public sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
+        if (width < MinWidth || height < MinHeight)
+        {
+            log.Write(LogLevel.Warning, $"A window of {width}×{height} is smaller than the interface holds; it opens at least {MinWidth}×{MinHeight}");
+            (width, height) = (Math.Max(width, MinWidth), Math.Max(height, MinHeight));
+        }
+        InitWindow(width, height, title);
         if (!IsWindowReady()) return null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
