@@ -41,13 +41,11 @@ public class KeyValueStoreTests : IDisposable
         var s = Open();
         s.SetInt("Backpack_Unlocked", 1);
         s.SetFloat("f", 0.1f);
-        s.SetFloat("odd", float.NaN);
         s.SetString("name", "Größe \"Hecht\"");
         s.Save();
         var again = Open();
         Assert.Equal(1, again.GetInt("Backpack_Unlocked"));
         Assert.Equal(0.1f, again.GetFloat("f"));
-        Assert.True(float.IsNaN(again.GetFloat("odd")));
         Assert.Equal("Größe \"Hecht\"", again.GetString("name"));
         Assert.Empty(log.Errors);
     }
@@ -55,7 +53,8 @@ public class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"Coins\": \"lots\"}}")]
+    [InlineData("{\"ints\": {\"Coins\": 3}")]
+    [InlineData("\"Coins\"")]
     [InlineData("")]
     public void An_unreadable_file_is_moved_aside_with_one_error_and_the_store_starts_empty(string content)
     {
@@ -70,6 +69,19 @@ public class KeyValueStoreTests : IDisposable
         s.SetInt("Coins", 3);
         s.Save();
         Assert.Equal(3, Open().GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_value_that_is_not_a_finite_number_is_refused_once_and_the_old_value_kept()
+    {
+        var s = Open();
+        s.SetFloat("fill", 0.25f);
+        s.SetFloat("fill", float.NaN);
+        s.SetFloat("fill", float.PositiveInfinity);
+        Assert.Equal(0.25f, s.GetFloat("fill"));
+        Assert.Contains("'fill'", Assert.Single(log.Warnings));
+        s.Save();
+        Assert.Equal(0.25f, Open().GetFloat("fill"));
     }
 
     [Fact]
