@@ -26,33 +26,45 @@ static class StoreDocumentReader
             var kinds = new Dictionary<string, StoreValue.Kind>(StringComparer.Ordinal);
             foreach (var section in root.EnumerateObject())
             {
+                // Damaged bytes or a lone surrogate make a name or a text unreadable: that entry goes, not the file.
+                if (!TryName(section, out string? sectionName))
+                {
+                    dropped.Add("a section whose name is not valid text");
+                    continue;
+                }
                 StoreValue.Kind kind;
-                switch (section.Name)
+                switch (sectionName)
                 {
                     case "ints": kind = StoreValue.Kind.Int; break;
                     case "floats": kind = StoreValue.Kind.Float; break;
                     case "strings": kind = StoreValue.Kind.String; break;
                     default:
-                        unknownSections.Add(new(section.Name, section.Value.Clone()));
+                        if (CanBeWritten(section.Value)) unknownSections.Add(new(sectionName, section.Value.Clone()));
+                        else dropped.Add($"section '{sectionName}' holds text that is not valid");
                         continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    dropped.Add($"section '{section.Name}' is not an object");
+                    dropped.Add($"section '{sectionName}' is not an object");
                     continue;
                 }
                 foreach (var p in section.Value.EnumerateObject())
                 {
+                    if (!TryName(p, out string? name))
+                    {
+                        dropped.Add($"an entry in '{sectionName}' whose name is not valid text");
+                        continue;
+                    }
                     if (!TryRead(p.Value, kind, out var v))
                     {
-                        dropped.Add($"'{p.Name}' in '{section.Name}' is not a usable {Describe(kind)} ({Shorten(p.Value)})");
+                        dropped.Add($"'{name}' in '{sectionName}' is not a usable {Describe(kind)} ({Shorten(p.Value)})");
                         continue;
                     }
                     // A key written twice keeps the one written last, as JSON readers usually do.
-                    if (kinds.TryGetValue(p.Name, out var earlier))
-                        dropped.Add($"'{p.Name}' appears more than once; the one in '{section.Name}' is kept over the earlier one in '{StoreValue.SectionOf(earlier)}'");
-                    kinds[p.Name] = kind;
-                    values[p.Name] = v;
+                    if (kinds.TryGetValue(name, out var earlier))
+                        dropped.Add($"'{name}' appears more than once; the one in '{sectionName}' is kept over the earlier one in '{StoreValue.SectionOf(earlier)}'");
+                    kinds[name] = kind;
+                    values[name] = v;
                 }
             }
             return null;
@@ -76,9 +88,28 @@ static class StoreDocumentReader
                 return true;
             default:
                 if (e.ValueKind != JsonValueKind.String) return false;
-                v = StoreValue.Of(e.GetString()!);
+                try { v = StoreValue.Of(e.GetString()!); }
+                catch (InvalidOperationException) { return false; }
                 return true;
         }
+    }
+
+    static bool TryName(JsonProperty p, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
+    {
+        try { name = p.Name; return true; }
+        catch (InvalidOperationException) { name = null; return false; }
+    }
+
+    /// <summary>Whether a section can be carried into the next write; checked once here so a write never fails on it.</summary>
+    static bool CanBeWritten(JsonElement e)
+    {
+        try
+        {
+            using var w = new Utf8JsonWriter(Stream.Null);
+            e.WriteTo(w);
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException) { return false; }
     }
 
     static string Describe(StoreValue.Kind kind) => kind switch
@@ -91,7 +122,9 @@ static class StoreDocumentReader
     static string Shorten(JsonElement e)
     {
         if (e.ValueKind is JsonValueKind.Object or JsonValueKind.Array) return e.ValueKind == JsonValueKind.Object ? "an object" : "an array";
-        string raw = e.GetRawText();
+        string raw;
+        try { raw = e.GetRawText(); }
+        catch (InvalidOperationException) { return "text that is not valid"; }
         return raw.Length <= 40 ? raw : raw[..40] + "…";
     }
 }
