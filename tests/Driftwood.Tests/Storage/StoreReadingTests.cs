@@ -1,20 +1,10 @@
 using System.Diagnostics;
-using Driftwood.Testing;
 
 namespace Driftwood.Tests.Storage;
 
 /// <summary>Store files as a hand edit, an older or newer version, or an unlucky machine leaves them.</summary>
-public sealed class StoreReadingTests : IDisposable
+public sealed class StoreReadingTests : StoreFolderTest
 {
-    readonly string folder = StoreWriterProcess.NewFolder("store-read");
-    readonly LogCapture log = new();
-
-    string FilePath => Path.Combine(folder, "store.json");
-
-    KeyValueStoreFile Open() => new(FilePath, new LogHub(log));
-
-    public void Dispose() => Directory.Delete(folder, true);
-
     /// <summary>A store holding the good values, with <paramref name="entry"/> added to <paramref name="section"/>.</summary>
     static string StoreWith(string section = "", string entry = "")
     {
@@ -114,10 +104,8 @@ public sealed class StoreReadingTests : IDisposable
     public void An_unreadable_store_falls_back_to_the_backup_with_one_line_and_puts_the_store_back()
     {
         var s = Open();
-        s.SetInt("Coins", 10);
-        s.Save();
-        s.SetInt("Coins", 20);
-        s.Save();
+        SaveCoins(s, 10);
+        SaveCoins(s, 20);
         File.WriteAllText(FilePath, "{\"ints\": {\"Coi");
 
         var again = Open();
@@ -133,10 +121,8 @@ public sealed class StoreReadingTests : IDisposable
     {
         // Deleting the store is how a player starts afresh.
         var s = Open();
-        s.SetInt("Coins", 10);
-        s.Save();
-        s.SetInt("Coins", 20);
-        s.Save();
+        SaveCoins(s, 10);
+        SaveCoins(s, 20);
         File.Delete(FilePath);
 
         Assert.False(Open().HasKey("Coins"));
@@ -164,7 +150,7 @@ public sealed class StoreReadingTests : IDisposable
                 break;
         }
 
-        var opening = Task.Run(Open);
+        var opening = Task.Run(() => Open());
         Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), $"opening {what} did not finish");
 
         Assert.False(opening.Result.HasKey("Coins"));

@@ -1,26 +1,10 @@
 using System.Diagnostics;
-using Driftwood.Testing;
 
 namespace Driftwood.Tests.Storage;
 
 /// <summary>Writes into real file-system states: links, read-only files, a full disk.</summary>
-public sealed class StoreWritingTests : IDisposable
+public sealed class StoreWritingTests : StoreFolderTest
 {
-    readonly string folder = StoreWriterProcess.NewFolder("store-write");
-    readonly LogCapture log = new();
-
-    string FilePath => Path.Combine(folder, "store.json");
-
-    KeyValueStoreFile Open(string? path = null) => new(path ?? FilePath, new LogHub(log));
-
-    public void Dispose() => Directory.Delete(folder, true);
-
-    static void SaveCoins(KeyValueStoreFile s, int coins)
-    {
-        s.SetInt("Coins", coins);
-        s.Save();
-    }
-
     [Fact]
     public void A_linked_store_is_written_through_to_its_target_and_stays_a_link()
     {
