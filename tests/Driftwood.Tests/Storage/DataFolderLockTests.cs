@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Driftwood.Tests.Storage;
 
 /// <summary>Two copies on one data folder, tried with real processes.</summary>
-public class DataFolderLockTests
+public class DataFolderLockTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     static string Snapshot(string folder) => string.Join("\n", Directory.GetFiles(folder).Order()
         .Select(f => $"{Path.GetFileName(f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O}"));
@@ -110,6 +110,7 @@ public class DataFolderLockTests
             b.Kill();
             a.WaitForExit();
             b.WaitForExit();
+            output.WriteLine($"{reads} reads of a store two processes were writing, {bad} not complete");
             Assert.True(bad == 0, $"{bad} of {reads} reads were not a complete store; first: {firstBad}");
             StoreCrashTests.ReadCounter(path);
         }
