@@ -47,20 +47,36 @@ public sealed class KeyValueStoreFile
 
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
-    /// <summary>A value that is not a finite number could not be read back, so it is refused and the old value kept.</summary>
+    // A value the file cannot give back as it was (a number that is not finite, text with a broken
+    // surrogate pair) is refused and the old value kept, so the next run reads what this one did.
     public void SetFloat(string key, float value)
     {
         if (float.IsFinite(value)) Set(key, StoreValue.Of(value));
-        else if (refusedKeys.Add(key)) log.Write(LogLevel.Warning, $"The store keeps only finite numbers; {value} for '{key}' was not saved");
+        else Refuse(key, $"{value} is not a finite number");
     }
 
-    public void SetString(string key, string value) => Set(key, StoreValue.Of(value ?? ""));
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (StoreText.IsValid(value)) Set(key, StoreValue.Of(value));
+        else Refuse(key, "its text has a broken surrogate pair");
+    }
 
     void Set(string key, StoreValue v)
     {
         if (values.TryGetValue(key, out var old) && old == v) return;
+        if (!StoreText.IsValid(key))
+        {
+            Refuse(key, "the key has a broken surrogate pair");
+            return;
+        }
         values[key] = v;
         dirty = true;
+    }
+
+    void Refuse(string key, string why)
+    {
+        if (refusedKeys.Add(key)) log.Write(LogLevel.Warning, $"The store did not take the value for '{key}': {why}");
     }
 
     public void DeleteKey(string key)
@@ -125,7 +141,7 @@ public sealed class KeyValueStoreFile
             {
                 log.Write(LogLevel.Error, $"The save store {path} could not be read ({problem}); it was moved to {aside} and the game goes on from the backup {backup}");
                 dirty = true; // puts the main file back at the end of the first frame
-                ReportDropped(backup, dropped, copyAside: false);
+                ReportDropped(backup, dropped);
             }
             else
             {
@@ -134,7 +150,7 @@ public sealed class KeyValueStoreFile
                 log.Write(LogLevel.Error, $"The save store {path} could not be read ({problem}); it was moved to {aside} and the game starts with an empty store");
             }
         }
-        else ReportDropped(path, dropped, copyAside: true);
+        else ReportDropped(path, dropped);
         if (StoreFiles.IsReadOnly(target)) StopSavingReadOnly(target);
     }
 
@@ -144,12 +160,11 @@ public sealed class KeyValueStoreFile
         return bytes is null ? problem : StoreDocumentReader.Read(bytes, values, unknownSections, dropped);
     }
 
-    void ReportDropped(string path, List<string> dropped, bool copyAside)
+    void ReportDropped(string path, List<string> dropped)
     {
         if (dropped.Count == 0) return;
         foreach (var why in dropped) log.Write(LogLevel.Warning, $"The save store {path}: {why}; dropped");
-        // The file itself is replaced by the next write, so its original goes aside first.
-        if (!copyAside) return;
+        // The file itself is replaced by a later write, so its original goes aside first.
         string? aside = StoreFiles.CopyAside(path);
         log.Write(LogLevel.Warning, aside is null
             ? $"The save store {path} kept every other value, but its original could not be copied aside"

@@ -71,17 +71,31 @@ public class KeyValueStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("Coins"));
     }
 
-    [Fact]
-    public void A_value_that_is_not_a_finite_number_is_refused_once_and_the_old_value_kept()
+    public static TheoryData<string, Action<KeyValueStoreFile>> Unkeepable => new()
+    {
+        { "fill", s => s.SetFloat("fill", float.NaN) },
+        { "fill", s => s.SetFloat("fill", float.NegativeInfinity) },
+        { "name", s => s.SetString("name", "Hecht \uD800") },
+        { "name", s => s.SetString("name", "\uDC00") },
+        { "k\uD83D", s => s.SetInt("k\uD83D", 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unkeepable))]
+    public void A_value_the_file_cannot_give_back_is_refused_with_one_line_and_the_old_value_kept(string key, Action<KeyValueStoreFile> set)
     {
         var s = Open();
         s.SetFloat("fill", 0.25f);
-        s.SetFloat("fill", float.NaN);
-        s.SetFloat("fill", float.PositiveInfinity);
-        Assert.Equal(0.25f, s.GetFloat("fill"));
-        Assert.Contains("'fill'", Assert.Single(log.Warnings));
+        s.SetString("name", "Hecht 🐟");
         s.Save();
-        Assert.Equal(0.25f, Open().GetFloat("fill"));
+        set(s);
+        set(s);
+
+        Assert.Contains($"'{key}'", Assert.Single(log.Warnings));
+        Assert.False(s.HasUnsavedChanges);
+        var again = Open();
+        Assert.Equal((0.25f, "Hecht 🐟"), (again.GetFloat("fill"), again.GetString("name")));
+        Assert.False(again.HasKey("k\uD83D"));
     }
 
     [Fact]
