@@ -35,8 +35,8 @@ public class GameSceneBenchmarks
 
     void Cast(bool drop)
     {
-        var action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
-        GameObject.FindWithTag("Player")!.transform.position = new Vector3(200f, 4.8f, 98.5f);
+        var action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
+        GameObject.FindWithTag(Tags.Player)!.transform.position = new Vector3(200f, 4.8f, 98.5f);
         host.Input.Hold(Key.W);
         host.StepUntil(() => action.canFishing, 400);
         host.Input.Release(Key.W);

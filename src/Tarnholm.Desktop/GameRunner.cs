@@ -10,7 +10,8 @@ public static class GameRunner
     public const int NoDisplayExitCode = DisplayGuard.ExitCode;
     public const int DataFolderInUseExitCode = 3;
 
-    public static int Run(GameSettings settings)
+    /// <summary>Runs the game from its settings, with the given scenes or else the game's own.</summary>
+    public static int Run(GameSettings settings, SceneCatalog? scenes = null)
     {
         if (!settings.Headless && !DisplayGuard.HasDisplayVariable())
         {
@@ -28,7 +29,7 @@ public static class GameRunner
         {
             DataFolder = dataDir,
             Seed = settings.Seed,
-            Scenes = GameScenes.CreateCatalog(),
+            Scenes = scenes ?? GameScenes.CreateCatalog(),
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
             LogSinks = [new ConsoleLogSink(), fileLog],

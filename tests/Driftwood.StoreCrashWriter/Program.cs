@@ -8,15 +8,11 @@ using Driftwood;
 
 var folder = args[0];
 bool hold = args.Contains("--hold");
-DataFolderLock? folderLock = null;
-if (hold || args.Contains("--lock"))
+using var folderLock = hold || args.Contains("--lock") ? DataFolderLock.Acquire(folder) : null;
+if (folderLock is { IsHeld: false })
 {
-    folderLock = DataFolderLock.Acquire(folder);
-    if (!folderLock.IsHeld)
-    {
-        Console.Error.WriteLine(folderLock.Problem);
-        return 3;
-    }
+    Console.Error.WriteLine(folderLock.Problem);
+    return 3;
 }
 if (hold)
 {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Driftwood;
 
@@ -15,10 +16,11 @@ static class DirectoryFlush
         if (unavailable) return;
         try
         {
-            int fd = open(folder, 0 /* read only */);
+            int fd = open(Encoding.UTF8.GetBytes(folder + "\0"), 0 /* read only */);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            // The store is already renamed in; a file system that cannot flush a folder has nothing more to give.
+            _ = fsync(fd);
+            _ = close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -27,7 +29,7 @@ static class DirectoryFlush
     }
 
     [DllImport("libc", SetLastError = true)]
-    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    static extern int open(byte[] path, int flags);
 
     [DllImport("libc", SetLastError = true)]
     static extern int fsync(int fd);

@@ -3,7 +3,7 @@ public class Image_Rotate_To_camera : Behaviour
 {
     public Transform? Cam;
 
-    public override void Start() => Cam = Player_Rig.Find_By_Tag(Cam, "MainCamera");
+    public override void Start() => Cam = Scene_Refs.Find_By_Tag(Cam, Tags.MainCamera);
 
     public override void Update()
     {

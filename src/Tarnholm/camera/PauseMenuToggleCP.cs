@@ -16,23 +16,23 @@ public class PauseMenuToggleCP : Behaviour
     public bool isInteracting;
     public bool isCursorEnabled;
 
-    public override void Start() => Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
+    public override void Start() => Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
 
     /// <summary>Releases the player at once and, a second later, leaves the menu closed and the lock clear.</summary>
     public void CancelPause()
     {
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), true);
-        Player_Rig.Set_Can_Control(Player, true);
-        Player_Rig.Play(PauseMenuUI, "Pause_Menu_Fade_out");
-        Player_Rig.Set_Active(Level_Panel_Window, false);
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        Player_Hold.Set_Free_Look(Main_Camera, true);
+        Player_Hold.Set_Can_Control(Player, true);
+        Scene_Refs.Play(PauseMenuUI, Animation_States.Pause_Menu_Fade_Out);
+        Scene_Refs.Set_Active(Level_Panel_Window, false);
         StartCoroutine(Disable_Pause_Menu());
     }
 
     IEnumerator Disable_Pause_Menu()
     {
         yield return new WaitForSeconds(1f);
-        Player_Rig.Set_Active(PauseMenuUI, false);
+        Scene_Refs.Set_Active(PauseMenuUI, false);
         isPauseMenuActive = false;
         isOpenPauseMenuENDED = true;
         isInteracting = false;
@@ -45,8 +45,8 @@ public class PauseMenuToggleCP : Behaviour
 
     void Show_Open_Menu(bool shown)
     {
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        var toggle = Player_Rig.Pause_Toggle(Player);
-        if (toggle is not null && toggle.isPauseMenuActive) Player_Rig.Set_Active(PauseMenuUI, shown);
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        var toggle = Player_Hold.Pause_Toggle(Player);
+        if (toggle is not null && toggle.isPauseMenuActive) Scene_Refs.Set_Active(PauseMenuUI, shown);
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>
@@ -42,7 +39,7 @@ public sealed class LakePreviewScene(string name, Vector3 eye, Vector3 target, b
         var start = LakeLayout.PlayerStart with { Y = lake.TerrainHeight(LakeLayout.PlayerStart.X, LakeLayout.PlayerStart.Z) };
         LakeScenePlacer.PlaceModel(PlayerModel.Build(lake.groundMaterial), start, Rotation.Euler(0f, 8f, 0f));
         if (name == Models) LineUpModels(lake);
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject("Main Camera") { tag = Tags.MainCamera };
         Vector3 Resolve(Vector3 p) => aboveGround ? p with { Y = p.Y + lake.TerrainHeight(p.X, p.Z) } : p;
         cam.transform.position = Resolve(eye);
         cam.transform.LookAt(Resolve(target));

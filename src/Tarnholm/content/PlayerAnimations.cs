@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>
@@ -10,8 +7,7 @@ namespace Tarnholm.Content;
 /// </summary>
 public static class PlayerAnimations
 {
-    public const int RodHoldLayer = 14;
-    public const int LayerCount = 15;
+    public const int LayerCount = Player_Animation.Rod_Hold_Layer + 1;
 
     const string Spine = "Hips/Spine", Head = "Hips/Spine/Head";
     const string ArmL = "Hips/Spine/ArmL", ForearmL = "Hips/Spine/ArmL/ForearmL";
@@ -28,34 +24,34 @@ public static class PlayerAnimations
         var c = new AnimatorController("Player");
         c.AddFloat("Forward");
         c.AddFloat("Turn");
-        c.AddFloat("Fishing_Up_Speed");
-        c.AddTrigger("Fishing_Idle");
-        c.AddTrigger("Fishing_In");
-        c.AddTrigger("Fishing_Catched");
+        c.AddFloat(Player_Animation.Parameters.Fishing_Up_Speed);
+        c.AddTrigger(Player_Animation.Triggers.Fishing_Idle);
+        c.AddTrigger(Player_Animation.Triggers.Fishing_In);
+        c.AddTrigger(Player_Animation.Triggers.Fishing_Catched);
 
         var idleClip = Idle();
         var idle = c.AddState("Idle", idleClip);
         var walk = c.AddState("Walk", Walk());
-        var walkWithRod = c.AddState("Walk_W_Fishing_Rod", idleClip);
-        var fishingIdle = c.AddState("Fishing_Idle", FishingIdle());
+        var walkWithRod = c.AddState(Player_Animation.States.Walk_W_Fishing_Rod, idleClip);
+        var fishingIdle = c.AddState(Player_Animation.States.Fishing_Idle, FishingIdle());
         var cast = c.AddState("Fishing_Cast", Cast());
-        var up = c.AddState("Fishing_Up", FishingUp());
+        var up = c.AddState(Player_Animation.States.Fishing_Up, FishingUp());
         var pullOut = c.AddState("Fishing_Pull_Out", PullOut());
         c.AddState("Fish_In_Hand", FishInHand());
 
         Moving(idle, walk);
         Moving(walkWithRod, walk);
         walk.AddTransition(idle).AddCondition(AnimatorConditionMode.Less, 0.1f, "Forward").WithDuration(0.2f);
-        Any(c, fishingIdle, "Fishing_Idle");
-        Any(c, cast, "Fishing_In");
-        Any(c, pullOut, "Fishing_Catched");
+        Any(c, fishingIdle, Player_Animation.Triggers.Fishing_Idle);
+        Any(c, cast, Player_Animation.Triggers.Fishing_In);
+        Any(c, pullOut, Player_Animation.Triggers.Fishing_Catched);
         cast.AddTransition(fishingIdle).WithExitTime(1f).WithDuration(0.2f);
         pullOut.AddTransition(fishingIdle).WithExitTime(1f).WithDuration(0.2f);
         // Letting the reel button go stops the reel-up.
-        up.AddTransition(fishingIdle).AddCondition(AnimatorConditionMode.Less, 0.5f, "Fishing_Up_Speed").WithDuration(0.25f);
+        up.AddTransition(fishingIdle).AddCondition(AnimatorConditionMode.Less, 0.5f, Player_Animation.Parameters.Fishing_Up_Speed).WithDuration(0.25f);
 
         // Layers 1 to 13 are kept free for later poses; the walking-with-rod arm sits at 14.
-        for (int i = 1; i < RodHoldLayer; i++) c.AddLayer("Layer_" + i, 0f);
+        for (int i = 1; i < Player_Animation.Rod_Hold_Layer; i++) c.AddLayer("Layer_" + i, 0f);
         c.AddLayer("Walk_With_Rod", 1f).AddState("Hold_Rod", HoldRod());
         return c;
     }

@@ -4,7 +4,7 @@ public class Fish_Swim_Area : Fishing_Zone
     public override void OnTriggerStay(Collider other)
     {
         var action = Action;
-        if (action is not null && other.CompareTag("Player")) action.isInFishSwimArea = true;
+        if (action is not null && other.CompareTag(Tags.Player)) action.isInFishSwimArea = true;
     }
 
     public override void OnTriggerExit(Collider other)

@@ -25,14 +25,14 @@ public partial class Fishing_Action_System
         Hide(Pull_Up_Fishing_Line_No_Bite);
         Disable_Player_Movement();
 
-        var tagged = GameObject.FindWithTag("Fishing_Float");
+        var tagged = GameObject.FindWithTag(Tags.Fishing_Float);
         if (tagged is not null)
         {
             if (!Exists(Fishing_Float_Template)) Fishing_Float_Template = tagged;
             Float?.Enable_Mesh();
             Set_Collider(Fishing_Float_Template, true);
         }
-        var ground = GameObject.FindWithTag("Float_Move_Ground");
+        var ground = GameObject.FindWithTag(Tags.Float_Move_Ground);
         if (ground is not null)
         {
             if (!Exists(Float_Move_Ground)) Float_Move_Ground = ground;
@@ -48,8 +48,8 @@ public partial class Fishing_Action_System
             Show(floater.Place_Float_3D_Canvas);
         }
         isMovingFloat = true;
-        Player_Animator?.SetTrigger("Fishing_Idle");
-        Player_Animator?.SetLayerWeight(14, 0f);
+        Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_Idle);
+        Player_Animator?.SetLayerWeight(Player_Animation.Rod_Hold_Layer, 0f);
         if (floater is not null)
         {
             floater.Fishes = [];
@@ -82,8 +82,8 @@ public partial class Fishing_Action_System
         Set_Collider(Fishing_Float_Template, true);
         if (floater is not null && Exists(floater.Fishing_Orbit_Camera)) Hide(floater.Fishing_Orbit_Camera!.gameObject);
         if (Exists(Fishing_Camera_To_Player)) Show(Fishing_Camera_To_Player!.gameObject);
-        Player_Animator?.SetTrigger("Fishing_In");
-        if (floater is not null) Player_Rig.Set_Enabled(floater.Trigger_Collider, true);
+        Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_In);
+        if (floater is not null) Scene_Refs.Set_Enabled(floater.Trigger_Collider, true);
         Show(Change_To_Float_Camera_Button);
         Hide(Change_To_Player_Camera_Button);
         if (floater is not null) floater.canTellFishBite = true;
@@ -93,7 +93,7 @@ public partial class Fishing_Action_System
             Player!.LookAt(new Vector3(f.X, Player.position.Y, f.Z));
         }
         if (Exists(Fishing_Line)) Spawned_Fishing_Line = Instantiate(Fishing_Line!);
-        Fishing_Rod_Line_Point = Player_Rig.Find_By_Tag(Fishing_Rod_Line_Point, "Fishing_Rod_Line_Point");
+        Fishing_Rod_Line_Point = Scene_Refs.Find_By_Tag(Fishing_Rod_Line_Point, Tags.Fishing_Rod_Line_Point);
         isDrawingFishingLine = true;
         Backpack?.Check_Baits();
         StartCoroutine(Start_Fishing_Idle_Animation());
@@ -101,15 +101,15 @@ public partial class Fishing_Action_System
 
     void Set_Catch_Trigger(bool on)
     {
-        if (Exists(Catched_Trigger)) Player_Rig.Set_Enabled(Catched_Trigger!.GetComponent<Fish_Catched_Trigger>(), on);
+        if (Exists(Catched_Trigger)) Scene_Refs.Set_Enabled(Catched_Trigger!.GetComponent<Fish_Catched_Trigger>(), on);
     }
 
     IEnumerator Start_Fishing_Idle_Animation()
     {
         yield return new WaitForSeconds(2f);
         if (hasFishBite) yield break;
-        Player_Animator?.Play("Fishing_Idle");
-        Player_Animator?.ResetTrigger("Fishing_In");
+        Player_Animator?.Play(Player_Animation.States.Fishing_Idle);
+        Player_Animator?.ResetTrigger(Player_Animation.Triggers.Fishing_In);
     }
 
     public void Rotate_To_Water()
@@ -136,7 +136,7 @@ public partial class Fishing_Action_System
 
     public void Change_Camera_To_Player_View()
     {
-        var tagged = GameObject.FindWithTag("Fishing_Float");
+        var tagged = GameObject.FindWithTag(Tags.Fishing_Float);
         if (tagged is not null && !Exists(Fishing_Float_Template)) Fishing_Float_Template = tagged;
         Show(Change_To_Float_Camera_Button);
         Hide(Change_To_Player_Camera_Button);
@@ -146,30 +146,23 @@ public partial class Fishing_Action_System
 
     public void Disable_Player_Movement()
     {
-        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        Player_Rig.Set_Enabled(Player_Animator, true);
-        var pause = Player_Rig.Pause_Toggle(Player);
-        pause?.DisablePauseMenuUI();
-        Player_Rig.Set_Enabled(pause, false);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), false);
-        Player_Rig.Set_Can_Control(Player, false);
+        Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        Player_Hold.Hold(Player, Main_Camera, animator_On: true, hide_Pause_Menu: true);
     }
 
     public void Enable_Player_Movement()
     {
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        Player_Rig.Set_Enabled(Player_Animator, true);
-        var pause = Player_Rig.Pause_Toggle(Player);
-        Player_Rig.Set_Enabled(pause, true);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), true);
-        Player_Rig.Set_Can_Control(Player, true);
-        pause?.CancelPause();
-        Player_Animator?.Play("Walk_W_Fishing_Rod");
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        Player_Hold.Release(Player, Main_Camera, animator_On: true, cancel_Pause: true);
+        Player_Animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
     }
 
     public void Open_No_Bite_Selected_Warning_Window() => Warning_Window.Open(No_Bite_Selected_Warning);
 
-    public void Close_No_Bite_Selected_Warning_Window() => Warning_Window.Close(this, No_Bite_Selected_Warning);
+    public void Close_No_Bite_Selected_Warning_Window() =>
+        Warning_Window.Close(this, No_Bite_Selected_Warning, Disable_No_Bite_Selected_Warning_Menu_After_Seconds());
+
+    IEnumerator Disable_No_Bite_Selected_Warning_Menu_After_Seconds() => Warning_Window.Hide_After_Closing(No_Bite_Selected_Warning);
 
 }

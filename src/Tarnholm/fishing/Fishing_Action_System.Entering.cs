@@ -1,3 +1,5 @@
+using System.Collections;
+
 /// <summary>Switching fishing mode on, cancelling at the water and going back to the fishing menu.</summary>
 public partial class Fishing_Action_System
 {
@@ -6,23 +8,22 @@ public partial class Fishing_Action_System
         Show(Leave_Fishing_Button);
         Hide(Start_Fishing_Button);
         Hide(Fishing_Start_System_Camera);
-        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        if (!Exists(Progress_Menu)) Progress_Menu = GameObject.FindWithTag("Level_System");
-        Player_Animator?.Play("Walk_W_Fishing_Rod");
+        Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        if (!Exists(Progress_Menu)) Progress_Menu = GameObject.FindWithTag(Tags.Level_System);
+        Player_Animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
         if (!KeyValueStore.HasKey(Saved_Keys.Fishing_Near_Hint_Dismissed))
         {
             Open_Start_Warning_Window();
-            Cursor.lockState = CursorLockMode.None;
-            Cursor.visible = true;
+            Player_Hold.Free_Cursor();
         }
-        var spot = GameObject.FindWithTag("Fishing_Area");
+        var spot = GameObject.FindWithTag(Tags.Fishing_Area);
         if (spot is not null)
         {
             if (!Exists(Fishing_Area)) Fishing_Area = spot;
             Fishing_Area!.GetComponent<Fishing_Area>()?.Find_Fishing_Action_System();
         }
-        var swim = GameObject.FindWithTag("Fish_Swim_Area");
+        var swim = GameObject.FindWithTag(Tags.Fish_Swim_Area);
         if (swim is not null)
         {
             if (!Exists(Fish_Swim_Area)) Fish_Swim_Area = swim;
@@ -33,22 +34,21 @@ public partial class Fishing_Action_System
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
     public void Close_Start_Warning_Window() =>
-        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Fishing_Near_Hint_Dismissed);
+        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Fishing_Near_Hint_Dismissed,
+            Disable_Start_Warning_Menu_After_Seconds());
+
+    IEnumerator Disable_Start_Warning_Menu_After_Seconds() => Warning_Window.Hide_After_Closing(Start_Warning_Window);
 
     public void Back_To_Start_Fishing_System()
     {
-        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
-        Player = Player_Rig.Find_By_Tag(Player, "Player");
-        Player_Rig.Set_Enabled(Player_Animator, true);
-        Player_Animator?.Play("Walk_W_Fishing_Rod");
+        Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
+        Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
+        Scene_Refs.Set_Enabled(Player_Animator, true);
+        Player_Animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
         Fishing_Main_Script?.Check_Catched_Fishes();
         Hide(Leave_Fishing_Button);
         Show(Start_Fishing_Button);
-        var pause = Player_Rig.Pause_Toggle(Player);
-        pause?.DisablePauseMenuUI();
-        Player_Rig.Set_Enabled(pause, false);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), false);
-        Player_Rig.Set_Can_Control(Player, false);
+        Player_Hold.Hold(Player, Main_Camera, animator_On: false, hide_Pause_Menu: true);
         gameObject.SetActive(false);
         Show(Start_Fishing_System_Canvas);
         Show(Fishing_Start_System_Camera);
@@ -69,9 +69,9 @@ public partial class Fishing_Action_System
         var floater = Float;
         if (floater is not null) floater.canTellFishBite = false;
         var animator = Player_Animator;
-        animator?.SetLayerWeight(14, 1f);
+        animator?.SetLayerWeight(Player_Animation.Rod_Hold_Layer, 1f);
         animator?.Rebind();
-        animator?.Play("Walk_W_Fishing_Rod");
+        animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
         Backpack?.Check_Baits();
         if (Exists(_menuButton)) Show(_menuButton!.gameObject);
     }

@@ -13,16 +13,16 @@ public partial class Fishing_Action_System
             floater.Floater_Follow_Fish_Position = false;
             floater.current_Strong_Swim_Value = 0;
             floater.Play_Splash_Sound_Big();
-            floater.AnimController?.Play("Float_Idle_Animation");
+            floater.AnimController?.Play(Animation_States.Float_Idle);
         }
         if (Exists(Fishing_Main_Script)) Show(Fishing_Main_Script!.Fishing_Rod);
         if (floater is not null)
         {
             floater.canTellFishBite = false;
-            Player_Rig.Set_Enabled(floater.Trigger_Collider, false);
+            Scene_Refs.Set_Enabled(floater.Trigger_Collider, false);
             floater.Disable_Mesh();
         }
-        Player_Animator?.SetTrigger("Fishing_Catched");
+        Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_Catched);
         FloatIsInWater = false;
         Hide(Fishing_System_Canvas);
         Show(While_Fishing_Canvas);
@@ -51,7 +51,7 @@ public partial class Fishing_Action_System
             floater.canPerformStrongSwim = true;
         }
         Set_Catch_Trigger(false);
-        Player_Animator?.SetFloat("Fishing_Up_Speed", 1f);
+        Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
         Set_Fill(Fish_Bite_Bar, 0f);
         if (floater is not null)
         {

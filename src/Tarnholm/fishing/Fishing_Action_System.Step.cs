@@ -41,10 +41,10 @@ public partial class Fishing_Action_System
     void Offer_Fishing_Button()
     {
         bool possible = canFishing && !FloatIsInWater && !isInFishSwimArea;
-        Player_Rig.Set_Active(Fish_Here_Button, possible);
-        Player_Rig.Set_Active(Cant_Fish_Here_Button, !possible);
+        Scene_Refs.Set_Active(Fish_Here_Button, possible);
+        Scene_Refs.Set_Active(Cant_Fish_Here_Button, !possible);
         if (!possible) return;
-        var pause = Player_Rig.Pause_Toggle(Player_Rig.Find_By_Tag(Player, "Player"));
+        var pause = Player_Hold.Pause_Toggle(Scene_Refs.Find_By_Tag(Player, Tags.Player));
         bool interacting = pause is not null && pause.isInteracting;
         if (!_tryFishing || interacting)
         {
@@ -77,7 +77,7 @@ public partial class Fishing_Action_System
     {
         if (Input.touchCount == 0) return;
         var ray = view.ScreenPointToRay(Input.GetTouch(0).position);
-        if (!Physics.Raycast(ray, out var hit, 100f, 1 << LayerMask.NameToLayer("Overlay"))) return;
+        if (!Physics.Raycast(ray, out var hit, 100f, GameLayers.OverlayMask)) return;
         float lift = floatObject.transform.localScale.Y / Fishing_Float_High;
         floatObject.transform.position = new Vector3(hit.point.X, hit.point.Y + lift, hit.point.Z);
     }
@@ -105,8 +105,8 @@ public partial class Fishing_Action_System
         if ((down || isMouseKeyDown) && !isFishingUpAnimationPlaying)
         {
             isFishingUpAnimationPlaying = true;
-            Player_Animator?.SetFloat("Fishing_Up_Speed", 1f);
-            Player_Animator?.Play("Fishing_Up");
+            Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
+            Player_Animator?.Play(Player_Animation.States.Fishing_Up);
         }
         if (Input.GetMouseButtonUp(0))
         {
@@ -114,7 +114,7 @@ public partial class Fishing_Action_System
             isFishingUpAnimationPlaying = false;
             if (spinner) isSpinning = false;
             else isPullUpEmptyFloater = false;
-            Player_Animator?.SetFloat("Fishing_Up_Speed", 0f);
+            Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 0f);
         }
     }
 

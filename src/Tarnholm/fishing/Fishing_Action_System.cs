@@ -95,7 +95,7 @@ public partial class Fishing_Action_System : Behaviour
     void On_Fishing_Button_Click()
     {
         _tryFishing = true;
-        Player_Rig.Set_Can_Control(Player_Rig.Find_By_Tag(Player, "Player"), false);
+        Player_Hold.Set_Can_Control(Scene_Refs.Find_By_Tag(Player, Tags.Player), false);
     }
 
     /// <summary>Clears the start gauge.</summary>
@@ -141,18 +141,18 @@ public partial class Fishing_Action_System : Behaviour
             if (playerLookedUp != Player || !Exists(playerAnimator))
             {
                 playerLookedUp = Player;
-                playerAnimator = Player_Rig.Animator_Of(Player);
+                playerAnimator = Scene_Refs.Animator_Of(Player);
             }
             return playerAnimator;
         }
     }
 
-    static void Show(GameObject? obj) => Player_Rig.Set_Active(obj, true);
+    static void Show(GameObject? obj) => Scene_Refs.Set_Active(obj, true);
 
-    static void Hide(GameObject? obj) => Player_Rig.Set_Active(obj, false);
+    static void Hide(GameObject? obj) => Scene_Refs.Set_Active(obj, false);
 
     static void Set_Collider(GameObject? obj, bool on)
     {
-        if (Exists(obj)) Player_Rig.Set_Enabled(obj!.GetComponent<Collider>(), on);
+        if (Exists(obj)) Scene_Refs.Set_Enabled(obj!.GetComponent<Collider>(), on);
     }
 }

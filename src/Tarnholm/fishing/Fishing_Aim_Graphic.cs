@@ -5,7 +5,7 @@ public class Fishing_Aim_Graphic : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag("Fishing_Float") && Exists(Fishing_System)) Fishing_System!.isMouseOnAimGraphic = true;
+        if (other.CompareTag(Tags.Fishing_Float) && Exists(Fishing_System)) Fishing_System!.isMouseOnAimGraphic = true;
     }
 
     public override void OnTriggerExit(Collider other)

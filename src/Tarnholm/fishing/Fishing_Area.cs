@@ -4,7 +4,7 @@ public class Fishing_Area : Fishing_Zone
     public override void OnTriggerStay(Collider other)
     {
         var action = Action;
-        if (action is not null && other.CompareTag("Player") && !action.isInFishSwimArea) action.canFishing = true;
+        if (action is not null && other.CompareTag(Tags.Player) && !action.isInFishSwimArea) action.canFishing = true;
     }
 
     // Anything leaving (a fish, the float) clears the flag until the player's next stay sets it again.

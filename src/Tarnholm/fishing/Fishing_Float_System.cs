@@ -33,17 +33,17 @@ public partial class Fishing_Float_System : Behaviour
 
     public override void Start()
     {
-        AnimController?.Play("Float_Idle_Animation");
+        AnimController?.Play(Animation_States.Float_Idle);
         canTellFishBite = false;
         Disable_Mesh();
         Find_Fishing_Action_System();
-        Fishes = GameObject.FindGameObjectsWithTag("Fish");
-        Player_Rig.Set_Active(Circle_Effect, false);
+        Fishes = GameObject.FindGameObjectsWithTag(Tags.Fish);
+        Scene_Refs.Set_Active(Circle_Effect, false);
     }
 
     public void Find_Fishing_Action_System()
     {
-        var tagged = GameObject.FindWithTag("Fishing_Action_System");
+        var tagged = GameObject.FindWithTag(Tags.Fishing_Action_System);
         if (tagged is not null && !Exists(Fishing_Action_System)) Fishing_Action_System = tagged;
     }
 
@@ -71,16 +71,16 @@ public partial class Fishing_Float_System : Behaviour
 
     public void Enable_Mesh()
     {
-        foreach (var m in Meshes) Player_Rig.Set_Enabled(m, true);
-        Player_Rig.Set_Active(Circle_Effect, true);
-        Player_Rig.Set_Active(Splash_Effect, false);
+        foreach (var m in Meshes) Scene_Refs.Set_Enabled(m, true);
+        Scene_Refs.Set_Active(Circle_Effect, true);
+        Scene_Refs.Set_Active(Splash_Effect, false);
     }
 
     public void Disable_Mesh()
     {
-        foreach (var m in Meshes) Player_Rig.Set_Enabled(m, false);
-        Player_Rig.Set_Active(Circle_Effect, false);
-        Player_Rig.Set_Active(Splash_Effect, false);
+        foreach (var m in Meshes) Scene_Refs.Set_Enabled(m, false);
+        Scene_Refs.Set_Active(Circle_Effect, false);
+        Scene_Refs.Set_Active(Splash_Effect, false);
     }
 
     public void Enable_Float_Camera() => Set_Camera(Float_Camera, true);
@@ -120,5 +120,5 @@ public partial class Fishing_Float_System : Behaviour
         }
     }
 
-    public void Clear_Fish_List() => Fishes = GameObject.FindGameObjectsWithTag("Fish");
+    public void Clear_Fish_List() => Fishes = GameObject.FindGameObjectsWithTag(Tags.Fish);
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 /// <summary>The fishing menu: records, the rod in the player's hands and the short messages of fishing.</summary>
 public class Fishing_System : Behaviour
 {
@@ -41,11 +43,14 @@ public class Fishing_System : Behaviour
 
     public void Can_not_Fishing_Here_Message() => Show_Message(Cant_Fishing_Here_Message);
 
-    void Show_Message(GameObject? message) => Message_Strip.Show(this, Messages_Canvas, message, Disable_All_Messages);
+    void Show_Message(GameObject? message) =>
+        Message_Strip.Show(this, Messages_Canvas, message, Disable_All_Messages, Deactivate_Message_Canvas());
+
+    IEnumerator Deactivate_Message_Canvas() => Message_Strip.Hide_Later(Messages_Canvas, Disable_All_Messages);
 
     public void Disable_All_Messages()
     {
-        Player_Rig.Set_Active(Cant_Fishing_Here_Message, false);
-        Player_Rig.Set_Active(Entered_Fishing_Message, false);
+        Scene_Refs.Set_Active(Cant_Fishing_Here_Message, false);
+        Scene_Refs.Set_Active(Entered_Fishing_Message, false);
     }
 }

@@ -5,7 +5,7 @@ public abstract class Fishing_Zone : Behaviour
 
     public void Find_Fishing_Action_System()
     {
-        var tagged = GameObject.FindWithTag("Fishing_Action_System");
+        var tagged = GameObject.FindWithTag(Tags.Fishing_Action_System);
         if (tagged is not null && !Exists(Fishing_Action_System)) Fishing_Action_System = tagged;
     }
 

@@ -21,10 +21,10 @@ public partial class Backpack_System
         Set_Interactable(Spinner_Selection_Button, true);
         Set_Label(Floater_Selection_Text, true);
         Set_Label(Spinner_Selection_Text, false);
-        Player_Rig.Set_Active(Floater_Checkbox, true);
-        Player_Rig.Set_Active(Spinner_Checkbox, false);
-        Player_Rig.Set_Active(Floater, true);
-        Player_Rig.Set_Active(Spinner, false);
+        Scene_Refs.Set_Active(Floater_Checkbox, true);
+        Scene_Refs.Set_Active(Spinner_Checkbox, false);
+        Scene_Refs.Set_Active(Floater, true);
+        Scene_Refs.Set_Active(Spinner, false);
         hasPredatoryFishBite = false;
         isUsingFloater = true;
         NoBite = false;
@@ -42,10 +42,10 @@ public partial class Backpack_System
         Set_Interactable(Floater_Selection_Button, true);
         Set_Label(Spinner_Selection_Text, true);
         Set_Label(Floater_Selection_Text, false);
-        Player_Rig.Set_Active(Spinner_Checkbox, true);
-        Player_Rig.Set_Active(Floater_Checkbox, false);
-        Player_Rig.Set_Active(Spinner, true);
-        Player_Rig.Set_Active(Floater, false);
+        Scene_Refs.Set_Active(Spinner_Checkbox, true);
+        Scene_Refs.Set_Active(Floater_Checkbox, false);
+        Scene_Refs.Set_Active(Spinner, true);
+        Scene_Refs.Set_Active(Floater, false);
         hasPredatoryFishBite = true;
         isUsingFloater = false;
         NoBite = false;
@@ -81,10 +81,10 @@ public partial class Backpack_System
         Set_Interactable(otherButton, true);
         Set_Label(label, true);
         Set_Label(otherLabel, false);
-        Player_Rig.Set_Active(tick, true);
-        Player_Rig.Set_Active(otherTick, false);
-        Player_Rig.Set_Active(shown, true);
-        Player_Rig.Set_Active(otherShown, false);
+        Scene_Refs.Set_Active(tick, true);
+        Scene_Refs.Set_Active(otherTick, false);
+        Scene_Refs.Set_Active(shown, true);
+        Scene_Refs.Set_Active(otherShown, false);
     }
 
     public void Deselect_Cheese()
@@ -106,8 +106,8 @@ public partial class Backpack_System
         KeyValueStore.DeleteKey(usedKey);
         Set_Interactable(button, false);
         Set_Label(label, false);
-        Player_Rig.Set_Active(tick, false);
-        Player_Rig.Set_Active(shown, false);
+        Scene_Refs.Set_Active(tick, false);
+        Scene_Refs.Set_Active(shown, false);
     }
 
     /// <summary>Re-applies the saved selection to the screen and to the flags.</summary>

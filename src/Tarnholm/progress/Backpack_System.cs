@@ -1,3 +1,5 @@
+using System.Collections;
+
 /// <summary>The backpack screen and the tackle selection rules; the selection lives in the store.</summary>
 public partial class Backpack_System : Behaviour
 {
@@ -67,15 +69,15 @@ public partial class Backpack_System : Behaviour
     {
         var attachments = EngineObject.Exists(Find_Player()) ? Player!.GetComponent<Character_Attachments>() : null;
         bool hasBackpack = attachments is not null && attachments.HasBackpack;
-        Player_Rig.Set_Active(Backpack_Pause_Menu_Button, hasBackpack);
-        Player_Rig.Set_Active(Warning_Backpack_Pause_Menu_Button, !hasBackpack);
-        Player_Rig.Set_Active(Backpack_Design, true);
+        Scene_Refs.Set_Active(Backpack_Pause_Menu_Button, hasBackpack);
+        Scene_Refs.Set_Active(Warning_Backpack_Pause_Menu_Button, !hasBackpack);
+        Scene_Refs.Set_Active(Backpack_Design, true);
         Check_Entries();
-        Player_Rig.Set_Active(Backpack_Design, false);
+        Scene_Refs.Set_Active(Backpack_Design, false);
         Check_Baits();
     }
 
-    Transform? Find_Player() => Player = Player_Rig.Find_By_Tag(Player, "Player");
+    Transform? Find_Player() => Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
 
     void Check_Entries()
     {
@@ -91,26 +93,19 @@ public partial class Backpack_System : Behaviour
 
     public void Open_Backpack_Menu()
     {
-        Main_Camera = Player_Rig.Find_By_Tag(Main_Camera, "MainCamera");
+        Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
         Find_Player();
-        Cursor.lockState = CursorLockMode.None;
-        Cursor.visible = true;
-        Player_Rig.Set_Enabled(Player_Rig.Animator_Of(Player), true);
-        var pause = Player_Rig.Pause_Toggle(Player);
-        pause?.DisablePauseMenuUI();
-        Player_Rig.Set_Enabled(pause, false);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), false);
-        Player_Rig.Set_Can_Control(Player, false);
-        Player_Rig.Set_Active(Backpack_Variants, true);
-        Player_Rig.Set_Active(Player_Ui_Canvas, false);
-        Player_Rig.Set_Active(Backpack_Camera, true);
-        Player_Rig.Set_Active(Backpack_Design, true);
+        Player_Hold.Hold(Player, Main_Camera, animator_On: true, hide_Pause_Menu: true, free_Cursor: true,
+            on_Screen_Controls: Player_Ui_Canvas);
+        Scene_Refs.Set_Active(Backpack_Variants, true);
+        Scene_Refs.Set_Active(Backpack_Camera, true);
+        Scene_Refs.Set_Active(Backpack_Design, true);
         Check_All();
         if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed)) Open_Start_Warning_Window();
-        foreach (var b in Items_Sell_Buttons) Player_Rig.Set_Active(b, isSellingItems);
-        Player_Rig.Set_Active(Back_Button, !isSellingItems);
+        foreach (var b in Items_Sell_Buttons) Scene_Refs.Set_Active(b, isSellingItems);
+        Scene_Refs.Set_Active(Back_Button, !isSellingItems);
         Check_Entries();
-        foreach (var r in Backpack_Meshes) Player_Rig.Set_Enabled(r, true);
+        foreach (var r in Backpack_Meshes) Scene_Refs.Set_Enabled(r, true);
         Check_Baits();
     }
 
@@ -118,29 +113,25 @@ public partial class Backpack_System : Behaviour
     {
         if (!isSellingItems) return;
         isSellingItems = false;
-        foreach (var b in Items_Sell_Buttons) Player_Rig.Set_Active(b, false);
-        Player_Rig.Set_Active(Back_Button, true);
+        foreach (var b in Items_Sell_Buttons) Scene_Refs.Set_Active(b, false);
+        Scene_Refs.Set_Active(Back_Button, true);
     }
 
     public void Exit_Backpack_Menu()
     {
         Stop_Selling();
-        Player_Rig.Set_Active(Backpack_Camera, false);
+        Scene_Refs.Set_Active(Backpack_Camera, false);
         Find_Player();
-        Player_Rig.Set_Enabled(Player_Rig.Animator_Of(Player), true);
-        Player_Rig.Set_Enabled(Player_Rig.Pause_Toggle(Player), true);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(Main_Camera), true);
-        Player_Rig.Set_Can_Control(Player, true);
-        Player_Rig.Set_Active(Player_Ui_Canvas, true);
-        Player_Rig.Set_Active(Backpack_Design, false);
+        Player_Hold.Release(Player, Main_Camera, animator_On: true, cancel_Pause: false, on_Screen_Controls: Player_Ui_Canvas);
+        Scene_Refs.Set_Active(Backpack_Design, false);
         Check_Baits();
     }
 
     public void Exit_Backpack_Menu_From_Shop()
     {
         Stop_Selling();
-        Player_Rig.Set_Active(Backpack_Camera, false);
-        Player_Rig.Set_Active(Backpack_Design, false);
+        Scene_Refs.Set_Active(Backpack_Camera, false);
+        Scene_Refs.Set_Active(Backpack_Design, false);
         Check_Baits();
     }
 
@@ -148,26 +139,35 @@ public partial class Backpack_System : Behaviour
 
     public void Cant_Take_Item_Message() => Show_Message(Dont_Have_A_Backpack_Message);
 
-    void Show_Message(GameObject? message) => Message_Strip.Show(this, Messages_Canvas, message, Disable_All_Messages);
+    void Show_Message(GameObject? message) =>
+        Message_Strip.Show(this, Messages_Canvas, message, Disable_All_Messages, Deactivate_Message_Canvas());
+
+    IEnumerator Deactivate_Message_Canvas() => Message_Strip.Hide_Later(Messages_Canvas, Disable_All_Messages);
 
     public void Disable_All_Messages()
     {
-        Player_Rig.Set_Active(Item_Taken_Message, false);
-        Player_Rig.Set_Active(Dont_Have_A_Backpack_Message, false);
+        Scene_Refs.Set_Active(Item_Taken_Message, false);
+        Scene_Refs.Set_Active(Dont_Have_A_Backpack_Message, false);
     }
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
     public void Close_Start_Warning_Window() =>
-        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Backpack_Hint_Dismissed);
+        Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Backpack_Hint_Dismissed,
+            Disable_Start_Warning_Menu_After_Seconds());
+
+    IEnumerator Disable_Start_Warning_Menu_After_Seconds() => Warning_Window.Hide_After_Closing(Start_Warning_Window);
 
     public void Open_Backpack_Pause_Menu_Warning_Window()
     {
-        Player_Rig.Set_Active(Backpack_Pause_Menu_Canvas, true);
+        Scene_Refs.Set_Active(Backpack_Pause_Menu_Canvas, true);
         Warning_Window.Open(Backpack_Pause_Menu_Info);
     }
 
     public void Close_Backpack_Pause_Menu_Warning_Window() =>
-        Warning_Window.Close(this, Backpack_Pause_Menu_Info, holder: Backpack_Pause_Menu_Canvas);
+        Warning_Window.Close(this, Backpack_Pause_Menu_Info, Disable_Backpack_Pause_Menu_Warning_Menu_After_Seconds());
+
+    IEnumerator Disable_Backpack_Pause_Menu_Warning_Menu_After_Seconds() =>
+        Warning_Window.Hide_After_Closing(Backpack_Pause_Menu_Info, holder: Backpack_Pause_Menu_Canvas);
 
 }

@@ -1,4 +1,3 @@
-using Driftwood;
 using Tarnholm.Content;
 using Tarnholm.Scenes;
 
@@ -26,7 +25,7 @@ public sealed class FishingTestScene : SceneBuilder
         startUp._itemPiece = startUp.gameObject.AddComponent<Item_Piece>();
 
         var lake = LakeWorldRig.Build(assets);
-        var backpack = new GameObject("Backpack_System") { tag = "Backpack_System" }.AddComponent<Backpack_System>();
+        var backpack = new GameObject("Backpack_System") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
         var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var pauseMenu = PlayerControlsUi.PauseMenu(backpack);
@@ -52,5 +51,6 @@ public sealed class FishingTestScene : SceneBuilder
         var starter = new GameObject("Fishing_Mode_Starter").AddComponent<FishingModeStarter>();
         starter.action = action;
         FishingUi.Build(action, menu, starter.Begin);
+        AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
     }
 }

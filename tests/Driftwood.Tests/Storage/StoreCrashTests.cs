@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Driftwood.Tests.Storage;
@@ -21,7 +22,7 @@ public class StoreCrashTests
                 {
                     var line = p.StandardOutput.ReadLine();
                     Assert.NotNull(line);
-                    lastCompleted = int.Parse(line);
+                    lastCompleted = int.Parse(line, CultureInfo.InvariantCulture);
                 }
                 p.Kill();
                 p.WaitForExit();

@@ -38,7 +38,7 @@ public class StoreReaderProperties
     static readonly Gen<string> UnknownSection = Gen.OneOf(
         Gen.Const("{\"boat\": {\"colour\": \"red\"}}"), Gen.Const("[1, 2, 3]"), Gen.Const("\"v2\""), Gen.Const("42"), Gen.Const("null"));
 
-    record Case(List<(string name, int section, string json, object value)> good, List<(string name, int section, string json)> bad,
+    sealed record Case(List<(string name, int section, string json, object value)> good, List<(string name, int section, string json)> bad,
         List<(string name, string json)> unknown, bool bom, int[] order);
 
     static readonly Gen<Case> Cases =
@@ -58,9 +58,9 @@ public class StoreReaderProperties
                 .Concat(c.bad.Where(b => b.section == s).Select(b => (b.name, b.json))).ToList();
             entries = entries.Select((e, i) => (e, key: c.order[i % c.order.Length] ^ i)).OrderBy(x => x.key).Select(x => x.e).ToList();
             if (s > 0) sb.Append(',');
-            sb.Append($"\n  \"{Sections[s]}\": {{").AppendJoin(", ", entries.Select(e => $"{JsonSerializer.Serialize(e.name)}: {e.json}")).Append('}');
+            sb.Append(CultureInfo.InvariantCulture, $"\n  \"{Sections[s]}\": {{").AppendJoin(", ", entries.Select(e => $"{JsonSerializer.Serialize(e.name)}: {e.json}")).Append('}');
         }
-        foreach (var (name, json) in c.unknown) sb.Append($",\n  \"{name}\": {json}");
+        foreach (var (name, json) in c.unknown) sb.Append(CultureInfo.InvariantCulture, $",\n  \"{name}\": {json}");
         sb.Append("\n}");
         var bytes = Encoding.UTF8.GetBytes(sb.ToString());
         return c.bom ? [0xEF, 0xBB, 0xBF, .. bytes] : bytes;

@@ -14,7 +14,10 @@ static class StoreWriterProcess
     {
         var start = new ProcessStartInfo(wrapper?[0] ?? "dotnet")
         {
-            RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
         };
         if (wrapper is not null)
         {

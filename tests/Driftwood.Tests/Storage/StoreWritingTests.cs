@@ -114,7 +114,7 @@ public sealed class StoreWritingTests : StoreFolderTest
             var opened = lines.Skip(rename).Select(l => System.Text.RegularExpressions.Regex.Match(l, $"open(at)?\\(.*\"{System.Text.RegularExpressions.Regex.Escape(folder)}\".*\\) = (\\d+)"))
                 .FirstOrDefault(m => m.Success);
             Assert.NotNull(opened);
-            Assert.True(lines.Skip(rename).Any(l => l.Contains($"fsync({opened.Groups[2].Value})") && l.EndsWith("= 0")),
+            Assert.True(lines.Skip(rename).Any(l => l.Contains($"fsync({opened.Groups[2].Value})") && l.EndsWith("= 0", StringComparison.Ordinal)),
                 $"no fsync of the folder after the rename:\n{string.Join("\n", lines.Skip(rename).Where(l => l.Contains(folder) || l.Contains("fsync")))}");
         }
         finally

@@ -4,7 +4,7 @@ namespace Tarnholm.Tests.Window;
 public sealed class WindowTests
 {
     [SkippableFact]
-    public void Lake_placeholder_draws_sky_above_ground_in_many_colours()
+    public void The_game_scene_draws_sky_above_ground_in_many_colours()
     {
         Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var dir = GameProcess.TempFolder();
@@ -37,7 +37,7 @@ public sealed class WindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "hands.png");
 
-        var run = GameProcess.Run(null, "--frames", "5", "--scene", "Handedness_Check", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.RunCheck("--frames", "5", "--scene", "Handedness_Check", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);
@@ -59,7 +59,7 @@ public sealed class WindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "screen.png");
 
-        var run = GameProcess.Run(null, "--frames", "5", "--scene", "Screen_Check", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.RunCheck("--frames", "5", "--scene", "Screen_Check", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);

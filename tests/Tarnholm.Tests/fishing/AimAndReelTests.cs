@@ -8,7 +8,7 @@ public class AimAndReelTests
     /// <summary>A float and an aiming camera high over flat water, looking straight down.</summary>
     static (GameObject floatObject, Camera view) Aiming(FishingFixture f)
     {
-        var floatObject = new GameObject("Float") { tag = "Fishing_Float" };
+        var floatObject = new GameObject("Float") { tag = Tags.Fishing_Float };
         floatObject.transform.localScale = new Vector3(1, 0.4f, 1);
         f.action.Fishing_Float_Template = floatObject;
         var cam = new GameObject("Orbit camera");
@@ -44,7 +44,7 @@ public class AimAndReelTests
         var decoy = new GameObject("Ground above") { layer = 0 };
         decoy.transform.position = new Vector3(200, 10, 130);
         decoy.AddComponent<BoxCollider>().size = new Vector3(100, 0.1f, 100);
-        var surface = new GameObject("Float_Move_Ground") { layer = LayerMask.NameToLayer("Overlay") };
+        var surface = new GameObject("Float_Move_Ground") { layer = GameLayers.Overlay };
         surface.transform.position = new Vector3(200, 4.263f, 130);
         surface.AddComponent<BoxCollider>().size = new Vector3(100, 0.001f, 100);
 

@@ -14,7 +14,7 @@ public class BackpackSelectionTests
         public Fixture(params string[] ownedKeys)
         {
             foreach (var key in ownedKeys) KeyValueStore.SetInt(key, 1);
-            backpack = new GameObject("Backpack") { tag = "Backpack_System" }.AddComponent<Backpack_System>();
+            backpack = new GameObject("Backpack") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
             backpack.Floater_Selection_Button = Widget<Button>("float button");
             backpack.Spinner_Selection_Button = Widget<Button>("spinner button");
             backpack.Cheese_Selection_Button = Widget<Button>("cheese button");
@@ -112,7 +112,7 @@ public class BackpackSelectionTests
         using var f = new Fixture();
         KeyValueStore.SetInt(Saved_Keys.Floater_Used, 1);
         KeyValueStore.SetInt(Saved_Keys.Spinner_Amount, 7);
-        var player = new GameObject("Player") { tag = "Player" };
+        var player = new GameObject("Player") { tag = Tags.Player };
         var attachments = player.AddComponent<Character_Attachments>();
         attachments.Backpack = new GameObject("Backpack model");
         var start = new GameObject("GameScene").AddComponent<Tarnholm.Scene.GameScene>();

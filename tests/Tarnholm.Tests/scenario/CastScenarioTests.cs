@@ -17,9 +17,9 @@ public sealed class CastScenarioTests : IDisposable
     {
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
-        action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
-        backpack = GameObject.FindWithTag("Backpack_System")!.GetComponent<Backpack_System>()!;
-        player = GameObject.FindWithTag("Player")!.transform;
+        action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
+        backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
+        player = GameObject.FindWithTag(Tags.Player)!.transform;
     }
 
     public void Dispose() => host.Dispose();

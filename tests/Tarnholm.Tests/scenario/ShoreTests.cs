@@ -1,7 +1,6 @@
 using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
-using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
 
@@ -14,7 +13,7 @@ public class ShoreTests
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        var player = GameObject.FindWithTag("Player")!.transform;
+        var player = GameObject.FindWithTag(Tags.Player)!.transform;
         host.Input.Hold(Key.W);
         host.StepSeconds(15f);
         host.Input.Release(Key.W);

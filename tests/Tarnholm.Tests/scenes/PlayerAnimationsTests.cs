@@ -32,11 +32,11 @@ public sealed class PlayerAnimationsTests : IDisposable
     public void Layer_fourteen_holds_the_rod_at_full_weight_and_every_clip_finds_its_parts()
     {
         Assert.Equal(PlayerAnimations.LayerCount, animator.layerCount);
-        Assert.Equal(1f, animator.GetLayerWeight(PlayerAnimations.RodHoldLayer));
+        Assert.Equal(1f, animator.GetLayerWeight(Player_Animation.Rod_Hold_Layer));
         // the hand is turned so the rod points up and out while walking; without the layer it is at rest
         var hand = model.Find("Hips/Spine/ArmR/ForearmR/HandR")!;
         Assert.True(Quaternion.Dot(hand.localRotation, Quaternion.Identity) < 0.9f);
-        animator.SetLayerWeight(PlayerAnimations.RodHoldLayer, 0f);
+        animator.SetLayerWeight(Player_Animation.Rod_Hold_Layer, 0f);
         host.Step();
         Assert.True(Quaternion.Dot(hand.localRotation, Quaternion.Identity) > 0.9999f);
         foreach (var state in new[] { "Walk_W_Fishing_Rod", "Fishing_Idle", "Fishing_Up", "Fish_In_Hand", "Fishing_Cast", "Fishing_Pull_Out", "Walk" })

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
 using Tarnholm.Content;
+using Tarnholm.Scenes;
 
 namespace Tarnholm.Lakeside;
 
@@ -11,11 +9,9 @@ namespace Tarnholm.Lakeside;
 /// </summary>
 public static class LakesidePlayer
 {
-    public const string PlayerTag = "Player";
-
     public static GameObject Place(LakeAssets lake, Vector3 feet, float yaw)
     {
-        var player = new GameObject("Player") { tag = PlayerTag };
+        var player = new GameObject("Player") { tag = Tags.Player };
         // The camera's wall check must not stop at the player's own capsule.
         player.layer = 2;
         player.transform.position = feet;
@@ -35,13 +31,13 @@ public static class LakesidePlayer
 
     static VariableJoystick Joystick()
     {
-        var canvas = UiBuilder.Canvas("Controls");
+        var canvas = UiBuilder.Canvas("Controls", style: GameTheme.Style);
         return UiBuilder.Joystick(canvas.transform, "Joystick", Anchors.BottomLeft, new Vector2(190f, 190f), 200f);
     }
 
     static void Camera(Transform player, float yaw)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55f;
         cam.farClipPlane = 420f;
@@ -49,6 +45,7 @@ public static class LakesidePlayer
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeLayout.WaterHeight;
         // Already where the rig will hold it, so the first frame is drawn from behind the player.
         var rotation = Rotation.Euler(rig.pitch, yaw, 0f);
         go.transform.SetPositionAndRotation(player.position + rig.pivotOffset - Vector3.Transform(Vector3.UnitZ, rotation) * rig.distance, rotation);

@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -21,11 +19,9 @@ public sealed class FishingModeStarter : Behaviour
         if (!Exists(action)) return;
         var fishing = action!;
         fishing.gameObject.SetActive(true);
-        Player_Rig.Set_Active(fishing.Start_Fishing_System_Canvas, false);
-        var player = Player_Rig.Find_By_Tag(fishing.Player, "Player");
-        Player_Rig.Set_Enabled(Player_Rig.Pause_Toggle(player), true);
-        Player_Rig.Set_Enabled(Player_Rig.Free_Look(fishing.Main_Camera), true);
-        Player_Rig.Set_Can_Control(player, true);
+        Scene_Refs.Set_Active(fishing.Start_Fishing_System_Canvas, false);
+        var player = Scene_Refs.Find_By_Tag(fishing.Player, Tags.Player);
+        Player_Hold.Release(player, fishing.Main_Camera, animator_On: false, cancel_Pause: false);
         fishing.Start_Fishing();
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -15,7 +12,7 @@ public static class FishingRig
     public static (Fishing_Action_System action, Fishing_System menu) Build(PlayerParts player, Backpack_System backpack, LakeWorld lake)
     {
         var go = SceneObjects.Empty("Fishing_Action_System");
-        go.tag = "Fishing_Action_System";
+        go.tag = Tags.Fishing_Action_System;
         go.SetActive(false);
         var action = go.AddComponent<Fishing_Action_System>();
         action.requiredHoldTime = RequiredHoldTime;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -32,6 +30,7 @@ public static class LakeWorldRig
     static void Rails()
     {
         var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(LakeLayout.DockStart.X, LakeLayout.DockStart.Y + 0.6f, 0));
+        rails.layer = GameLayers.Barrier;
         float from = LakeLayout.DockStart.Z + 3f, to = LakeLayout.DockEnd.Z;
         foreach (float x in (float[])[-LakeLayout.DockWidth / 2 - 0.1f, LakeLayout.DockWidth / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
@@ -44,7 +43,7 @@ public static class LakeWorldRig
     static GameObject FishingSpot()
     {
         var spot = SceneObjects.Empty("Fishing_Spot", null, new Vector3(LakeLayout.DockEnd.X, LakeLayout.DockEnd.Y + 1f, LakeLayout.DockEnd.Z - 2f));
-        spot.tag = "Fishing_Area";
+        spot.tag = Tags.Fishing_Area;
         SceneObjects.Box(spot, new Vector3(LakeLayout.DockWidth, 2f, 4f), trigger: true);
         spot.AddComponent<Fishing_Area>();
         return spot;
@@ -54,7 +53,7 @@ public static class LakeWorldRig
     static GameObject SwimArea()
     {
         var area = SceneObjects.Empty("Fish_Swim_Area", null, new Vector3(LakeLayout.DockStart.X + 5f, WaterHeight, LakeLayout.DockStart.Z + 5f));
-        area.tag = "Fish_Swim_Area";
+        area.tag = Tags.Fish_Swim_Area;
         SceneObjects.Box(area, new Vector3(6f, 3f, 6f), trigger: true);
         area.AddComponent<Fish_Swim_Area>();
         return area;
@@ -65,8 +64,8 @@ public static class LakeWorldRig
     {
         var centre = (LakeLayout.LakeMin + LakeLayout.LakeMax) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, WaterHeight - 0.05f, centre.Y));
-        ground.tag = "Float_Move_Ground";
-        ground.layer = LayerMask.NameToLayer("Overlay");
+        ground.tag = Tags.Float_Move_Ground;
+        ground.layer = GameLayers.Overlay;
         var size = LakeLayout.LakeMax - LakeLayout.LakeMin;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
         return ground;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -17,10 +15,10 @@ public static class PlayerRig
     public static PlayerParts Build(Vector3 start, GameSceneAssets assets, VariableJoystick joystick, GameObject pauseMenu)
     {
         var player = LakeScenePlacer.PlaceModel(assets.Player, start, Quaternion.Identity);
-        player.tag = "Player";
+        player.tag = Tags.Player;
         var rod = player.transform.Find("Hips/Spine/ArmR/ForearmR/HandR/Rod")!.gameObject;
         var tip = rod.transform.Find("Rod_Tip")!;
-        tip.gameObject.tag = "Fishing_Rod_Line_Point";
+        tip.gameObject.tag = Tags.Fishing_Rod_Line_Point;
         var spine = player.transform.Find("Hips/Spine")!;
         // the pack's straps are modelled on its -Z side: turned round, they lie against the angler's back
         var backpack = SceneObjects.Model("Backpack", spine, assets.Backpack, assets.Player.material, new Vector3(0, 0.04f, -0.2f),
@@ -32,7 +30,7 @@ public static class PlayerRig
         capsule.center = new Vector3(0, 0.9f, 0);
         var character = player.AddComponent<ThirdPersonCharacter>();
         // the aiming surface over the water is never ground to walk on
-        character.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay");
+        character.collisionMask = Physics.DefaultRaycastLayers & ~GameLayers.OverlayMask;
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;
@@ -52,12 +50,14 @@ public static class PlayerRig
     static Camera MainCamera(Transform player)
     {
         var cam = SceneObjects.Camera("Main Camera", null, player.position + new Vector3(0, 3f, -5f), depth: 0, active: true);
-        cam.gameObject.tag = "MainCamera";
+        cam.gameObject.tag = Tags.MainCamera;
         cam.gameObject.AddComponent<AudioListener>();
         var rig = cam.gameObject.AddComponent<FreeLookCam>();
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = LakeWorldRig.WaterHeight;
+        rig.collisionMask = SceneObjects.CameraBlockers;
         return cam;
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -14,14 +11,14 @@ public static class BackpackUi
 
     public static void Build(Backpack_System backpack, GameSceneAssets assets)
     {
-        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30).transform;
+        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30, GameTheme.Style).transform;
         backpack.Backpack_Design = canvas.gameObject;
         // bands over the screens below; the middle stays open for the camera's view of the tackle
         Band(canvas, "Backpack_Top_Band", Anchors.Top, new Vector2(1920, 190));
         Band(canvas, "Backpack_Bottom_Band", Anchors.Bottom, new Vector2(1920, 200));
         Band(canvas, "Backpack_Left_Band", Anchors.Left, new Vector2(660, 1080));
         Band(canvas, "Backpack_Right_Band", Anchors.Right, new Vector2(720, 1080));
-        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), UiTheme.TitleSize);
+        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
         Entries(backpack, canvas);
         Groups(backpack, canvas);
         backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
@@ -41,7 +38,7 @@ public static class BackpackUi
     }
 
     static void Band(Transform canvas, string name, Vector2 anchor, Vector2 size) =>
-        UiBuilder.Rect(canvas, name, anchor, Vector2.Zero, size).gameObject.AddComponent<Image>().color = UiTheme.PanelDeep.WithAlpha(1f);
+        UiBuilder.Rect(canvas, name, anchor, Vector2.Zero, size).gameObject.AddComponent<Image>().color = GameTheme.PanelDeep.WithAlpha(1f);
 
     static void Entries(Backpack_System backpack, Transform canvas)
     {

@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -24,9 +22,9 @@ public static class WindowAnimations
     {
         var c = new AnimatorController("Warning_Window");
         c.AddState(Shown);
-        c.AddState(Warning_Window.In_State, Pop("Window_In",
+        c.AddState(Animation_States.Window_In, Pop("Window_In",
             AnimationCurve.Smooth((0, 0.6f), (0.22f, 1.08f), (0.35f, 1f)), AnimationCurve.Smooth((0, 0f), (0.2f, 1f))));
-        c.AddState(Warning_Window.Out_State, Pop("Window_Out",
+        c.AddState(Animation_States.Window_Out, Pop("Window_Out",
             AnimationCurve.Smooth((0, 1f), (0.08f, 1.05f), (0.3f, 0.7f)), AnimationCurve.Smooth((0, 1f), (0.3f, 0f))));
         return c;
     }
@@ -35,7 +33,7 @@ public static class WindowAnimations
     {
         var c = new AnimatorController("Message_Strip");
         c.AddState(Shown);
-        c.AddState(Message_Strip.Fade_In_State,
+        c.AddState(Animation_States.Message_Strip_Fade_In,
             new AnimationClip("Strip_In").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 0f), (0.4f, 1f))));
         return c;
     }
@@ -44,7 +42,7 @@ public static class WindowAnimations
     {
         var c = new AnimatorController("Pause_Menu");
         c.AddState(Shown);
-        c.AddState("Pause_Menu_Fade_out",
+        c.AddState(Animation_States.Pause_Menu_Fade_Out,
             new AnimationClip("Pause_Out").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 1f), (0.5f, 0f))));
         return c;
     }
