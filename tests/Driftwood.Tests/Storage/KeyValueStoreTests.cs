@@ -2,20 +2,8 @@ using Driftwood.Testing;
 
 namespace Driftwood.Tests.Storage;
 
-public sealed class KeyValueStoreTests : IDisposable
+public sealed class KeyValueStoreTests : StoreFolderTest
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "tarnholm-store-" + Guid.NewGuid().ToString("N"));
-    readonly LogCapture log = new();
-
-    string FilePath => Path.Combine(folder, "store.json");
-
-    KeyValueStoreFile Open() => new(FilePath, new LogHub(log));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     [Fact]
     public void Values_keep_their_type_and_absent_or_mistyped_keys_read_as_defaults()
     {
@@ -57,7 +45,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("")]
     public void An_unreadable_file_is_moved_aside_with_one_error_and_the_store_starts_empty(string content)
     {
-        Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, content);
         var s = Open();
         Assert.False(s.HasKey("Coins"));
