@@ -8,6 +8,7 @@ namespace Tarnholm.Desktop;
 public static class GameRunner
 {
     public const int NoDisplayExitCode = DisplayGuard.ExitCode;
+    public const int DataFolderInUseExitCode = 3;
 
     /// <summary>Runs the game from its settings, with the given scenes or else the game's own.</summary>
     public static int Run(GameSettings settings, SceneCatalog? scenes = null)
@@ -19,6 +20,10 @@ public static class GameRunner
         }
         string dataDir = settings.ResolvedDataDir;
         Directory.CreateDirectory(dataDir);
+        // Before the log or the store is opened: a second copy must leave the folder as it found it.
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.Problem is not null) Console.Error.WriteLine(folderLock.Problem);
+        if (folderLock.InUse) return DataFolderInUseExitCode;
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "tarnholm.log"));
         using var world = new World(new WorldOptions
         {
