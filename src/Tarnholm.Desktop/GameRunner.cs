@@ -8,6 +8,7 @@ namespace Tarnholm.Desktop;
 public static class GameRunner
 {
     public const int NoDisplayExitCode = DisplayGuard.ExitCode;
+    public const int DataFolderInUseExitCode = 3;
     public const string LogFileName = "tarnholm.log";
 
     /// <summary>The program's entry: settings from the command line and beyond, refused with one line when they cannot be used.</summary>
@@ -37,17 +38,25 @@ public static class GameRunner
             return NoDisplayExitCode;
         }
         string dataDir;
-        string? notSaving;
         try
         {
             dataDir = settings.ResolvedDataDir;
-            notSaving = DataFolder.Prepare(dataDir);
+            DataFolder.Create(dataDir);
         }
         catch (Exception e) when (e is SettingsException or ArgumentException)
         {
             Console.Error.WriteLine(e is SettingsException ? e.Message : $"The data folder '{settings.DataDir}' is not a usable path: {e.Message}");
             return SettingsException.ExitCode;
         }
+        // Before anything else is written there: a second copy must leave the folder as it found it,
+        // and a log shared by two copies would be garbled.
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.InUse)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            return DataFolderInUseExitCode;
+        }
+        string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         int code;
         using (var world = new World(new WorldOptions
@@ -60,6 +69,7 @@ public static class GameRunner
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
         }))
         {
+            if (folderLock.Problem is not null) world.LogHub.Write(LogLevel.Warning, folderLock.Problem);
             if (logProblem is not null) world.LogHub.Write(LogLevel.Warning, logProblem);
             foreach (var line in settings.Warnings) world.LogHub.Write(LogLevel.Warning, line);
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);

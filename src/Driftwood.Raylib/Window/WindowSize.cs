@@ -3,7 +3,8 @@ namespace Driftwood.Raylib;
 /// <summary>The window's size kept between the smallest usable one and the display's.</summary>
 public static class WindowSize
 {
-    public const int MinWidth = 320, MinHeight = 200;
+    /// <summary>The smallest window the interface is laid out for.</summary>
+    public const int MinWidth = 800, MinHeight = 600;
     // when the display does not tell its size: still far below what breaks a GL context
     const int Largest = 8192;
 

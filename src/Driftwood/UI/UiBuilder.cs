@@ -9,7 +9,7 @@ namespace Driftwood.UI;
 /// </summary>
 public static class UiBuilder
 {
-    /// <summary>A screen canvas scaled from the reference resolution, matching width and height halfway.</summary>
+    /// <summary>A screen canvas scaled from the reference resolution so that the whole reference layout fits any window.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0, UiStyle? style = null)
     {
         var go = new GameObject(name);
@@ -17,7 +17,7 @@ public static class UiBuilder
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         canvas.style = style ?? UiStyle.Neutral;
-        go.AddComponent<CanvasScaler>();
+        go.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         return canvas;
     }
 

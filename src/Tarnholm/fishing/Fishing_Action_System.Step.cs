@@ -2,8 +2,8 @@
 public partial class Fishing_Action_System
 {
     const float Water_Height = 4.263f;
-    const float Line_Lift_Waiting = 0.45f;
-    const float Line_Lift_Fighting = 0.1f;
+    internal const float Line_Lift_Waiting = 0.45f;
+    internal const float Line_Lift_Fighting = 0.1f;
 
     public override void Update()
     {
@@ -18,6 +18,11 @@ public partial class Fishing_Action_System
         var backpack = Exists(Backpack) ? Backpack : null;
         if (backpack is not null && !backpack.isUsingFloater && FloatIsInWater) Reel(spinner: true);
         if (backpack is not null && backpack.isUsingFloater && FloatIsInWater && !hasFishBite) Reel(spinner: false);
+    }
+
+    // Drawn once the animation has posed the rod this frame, else the line trails the swinging tip.
+    public override void LateUpdate()
+    {
         if (isDrawingFishingLine) Draw_Line();
     }
 

@@ -124,7 +124,7 @@ public sealed class BadStartTests
         Assert.True(note.Success, run.Stderr);
         var img = PngImage.Load(shot);
         Assert.Equal((int.Parse(note.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture)), (img.Width, img.Height));
-        Assert.InRange(img.Width, 320, 8192);
-        Assert.InRange(img.Height, 200, 8192);
+        Assert.InRange(img.Width, 800, 8192);
+        Assert.InRange(img.Height, 600, 8192);
     }
 }

@@ -34,10 +34,12 @@ public sealed class ScreenshotAndWindowSizeTests
 
     [Theory]
     [InlineData(1280, 720, 1920, 1080, 1280, 720, false)]
-    [InlineData(-5, 720, 1920, 1080, 320, 720, true)]
-    [InlineData(0, 0, 1920, 1080, 320, 200, true)]
+    [InlineData(-5, 720, 1920, 1080, 800, 720, true)]
+    [InlineData(0, 0, 1920, 1080, 800, 600, true)]
+    [InlineData(640, 700, 1920, 1080, 800, 700, true)]
     [InlineData(100000, 100000, 1920, 1080, 1920, 1080, true)]
     [InlineData(1920, 1080, 1920, 1080, 1920, 1080, false)]
+    [InlineData(1280, 720, 1024, 576, 1024, 600, true)]   // a display below the smallest size still gets the interface's minimum
     [InlineData(800, 600, 0, 0, 800, 600, false)]   // a display that tells no size must not shrink the window
     [InlineData(100000, 600, 0, 0, 8192, 600, true)]
     public void The_window_fits_between_the_smallest_size_and_the_display(int w, int h, int dw, int dh, int ew, int eh, bool noted)

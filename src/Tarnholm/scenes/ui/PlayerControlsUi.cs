@@ -7,7 +7,8 @@ public static class PlayerControlsUi
     {
         var canvas = UiBuilder.Canvas("Player_Ui_Canvas", 5, GameTheme.Style).transform;
         var stick = UiBuilder.Joystick(canvas, "Variable_Joystick", Anchors.BottomLeft, new Vector2(40, 30), 260);
-        var backpack = UiBuilder.Button(canvas, "Backpack_Button", "Backpack", Anchors.TopRight, new Vector2(-40, -90), new Vector2(240, 80));
+        // low enough to leave the frame-rate box in the corner clear at the smallest window
+        var backpack = UiBuilder.Button(canvas, "Backpack_Button", "Backpack", Anchors.TopRight, new Vector2(-40, -130), new Vector2(240, 80));
         return (canvas.gameObject, stick, backpack);
     }
 
