@@ -58,7 +58,8 @@ public class PhysicsBenchmarks
         }
         physics = host.World.GetSystem<PhysicsSystem>();
         for (int i = 0; i < 200; i++) Step();
-        Console.WriteLine($"// scale {Scale}: {physics.colliders.Count} colliders, {physics.triggers.PairCount} overlapping pairs");
+        var (colliders, pairs) = host.World.PhysicsCounts();
+        Console.WriteLine($"// scale {Scale}: {colliders} colliders, {pairs} overlapping pairs");
     }
 
     [GlobalCleanup]
@@ -82,9 +83,5 @@ public class PhysicsBenchmarks
 
     /// <summary>The trigger scan and its Stay callbacks alone, over the poses the last step left.</summary>
     [Benchmark]
-    public void TriggerScan()
-    {
-        using var _ = host.World.Enter();
-        physics.triggers.Update();
-    }
+    public void TriggerScan() => host.World.ScanTriggers();
 }

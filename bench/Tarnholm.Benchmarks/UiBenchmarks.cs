@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftwood;
+using Driftwood.Testing;
 using Driftwood.UI;
 
 namespace Tarnholm.Benchmarks;
@@ -56,7 +57,7 @@ public class UiBenchmarks
     public void LayoutAfterResize()
     {
         render.ScreenSize = (frame++ & 1) == 0 ? new Vector2(1920, 1080) : new Vector2(1600, 1200);
-        using (world.Enter()) ui.LayoutNow(draw: false);
+        world.LayOutInterface();
     }
 
     /// <summary>100 points over the widgets, each finding the topmost hit among 500 graphics.</summary>

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
-using Tarnholm.Lakeside;
 
 namespace Tarnholm.Benchmarks;
 

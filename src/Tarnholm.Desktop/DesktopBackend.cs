@@ -9,23 +9,31 @@ namespace Tarnholm.Desktop;
 /// </summary>
 public sealed class DesktopBackend : IDisposable
 {
-    DesktopBackend(GameWindow window, Presenter presenter)
+    DesktopBackend(GameWindow window, Presenter presenter, NoticeOverlay notices)
     {
         Window = window;
         Presenter = presenter;
+        Notices = notices;
     }
 
     public GameWindow Window { get; }
     public Presenter Presenter { get; }
+    public NoticeOverlay Notices { get; }
 
     /// <summary>Opens the window and joins the devices to <paramref name="world"/>; null when no window can be opened.</summary>
-    public static DesktopBackend? Attach(World world, GameSettings settings)
+    /// <param name="world">the world the devices join</param>
+    /// <param name="settings">window size, pacing and font</param>
+    /// <param name="screenshots">where F12 captures are kept</param>
+    public static DesktopBackend? Attach(World world, GameSettings settings, string screenshots)
     {
         var window = GameWindow.Open("Tarnholm", settings.Width, settings.Height, settings.TargetFps, settings.VSync, world.LogHub);
         if (window is null) return null;
         var presenter = new Presenter(world.LogHub, settings.Font);
         world.AddSystem(presenter);
         world.AddSystem(new FrameRateOverlay());
+        var notices = new NoticeOverlay();
+        world.AddSystem(notices);
+        world.AddSystem(new ScreenshotKeeper(screenshots));
         var rs = world.GetSystem<RenderSystem>();
         rs.TextMeasurer = presenter.Font;
         rs.ScreenSize = window.Size;
@@ -34,7 +42,7 @@ public sealed class DesktopBackend : IDisposable
         RaylibAudioDevice.Attach(world);
         // On the desktop, ads answer after a real short delay, as a network would.
         world.GetSystem<AdService>().Options = new AdOptions { Deterministic = false };
-        return new DesktopBackend(window, presenter);
+        return new DesktopBackend(window, presenter, notices);
     }
 
     /// <summary>Before each frame: fullscreen key, and follow the window's size.</summary>

@@ -23,6 +23,9 @@ public sealed record GameSettings
     /// <summary>Measure drawing against a bare loop and print the figures.</summary>
     public bool BenchDraw { get; init; }
 
+    /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+
     public const int DefaultHeadlessFrames = 300;
 
     public string ResolvedDataDir => Path.GetFullPath(DataDir ?? DefaultDataDir());

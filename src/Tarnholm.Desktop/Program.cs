@@ -1,3 +1,3 @@
 using Tarnholm.Desktop;
 
-return GameRunner.Run(SettingsLoader.Load(args));
+return GameRunner.Start(args);

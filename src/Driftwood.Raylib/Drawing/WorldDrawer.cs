@@ -60,7 +60,7 @@ sealed unsafe class WorldDrawer : IDisposable
         DrawOpaque(rs, frustum, eye);
         // Pixels a one-metre object covers one metre away: keeps lines between a hair and a thread on screen.
         float pixelsPerMetre = rs.ScreenSize.Y / (2f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad));
-        DrawLines(rs, eye, pixelsPerMetre);
+        bool linesPassNear = DrawLines(rs, cam, pixelsPerMetre, cam.nearClipPlane * 1.01f, cam.farClipPlane);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawTransparent(rs);
@@ -68,6 +68,23 @@ sealed unsafe class WorldDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         EndMode3D();
+        if (linesPassNear) DrawNearLines(rs, cam, view, pixelsPerMetre);
+    }
+
+    // Lines pass close to a camera that rides on the float, with the rod behind it. What lies between the
+    // eye and the near plane is drawn last, with a much nearer plane and no depth test: nothing else can be
+    // nearer, and the line runs on to the screen's edge instead of stopping in mid-air.
+    const float NearestLine = 0.002f;
+
+    void DrawNearLines(RenderSystem rs, Camera cam, Camera3D view, float pixelsPerMetre)
+    {
+        Rlgl.SetClipPlanes(NearestLine, cam.farClipPlane);
+        BeginMode3D(view);
+        Rlgl.DisableDepthTest();
+        DrawLines(rs, cam, pixelsPerMetre, NearestLine * 1.01f, cam.nearClipPlane * 1.01f);
+        Rlgl.EnableDepthTest();
+        EndMode3D();
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
     }
 
     void DrawOpaque(RenderSystem rs, in Frustum frustum, Vector3 eye)
@@ -135,20 +152,26 @@ sealed unsafe class WorldDrawer : IDisposable
     const int LinePieces = 8;
     const float MinLinePixels = 1f, MaxLinePixels = 3f;
 
-    static void DrawLines(RenderSystem rs, Vector3 eye, float pixelsPerMetre)
+    /// <summary>Draws the parts of every line between two depths (cut a little inside the projection's planes); true when some part lies nearer.</summary>
+    static bool DrawLines(RenderSystem rs, Camera cam, float pixelsPerMetre, float nearest, float farthest)
     {
         var lines = rs.lines;
-        if (lines.Count == 0) return;
+        if (lines.Count == 0) return false;
+        var eye = cam.transform.position;
+        var forward = cam.transform.forward;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        bool nearer = false;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             int n = line.positionCount;
             for (int s = 0; s + 1 < n; s++)
             {
-                float t0 = n == 1 ? 0 : s / (float)(n - 1), t1 = (s + 1) / (float)(n - 1);
+                float t0 = s / (float)(n - 1), t1 = (s + 1) / (float)(n - 1);
                 Vector3 a = line.GetWorldPosition(s), b = line.GetWorldPosition(s + 1);
+                nearer |= Vector3.Dot(a - eye, forward) < nearest || Vector3.Dot(b - eye, forward) < nearest;
+                if (!LineClip.ToDepths(ref a, ref b, ref t0, ref t1, eye, forward, nearest, farthest)) continue;
                 RlColor c = Handedness.ToRaylib(line.ColorAt((t0 + t1) * 0.5f));
                 for (int k = 0; k < LinePieces; k++)
                 {
@@ -168,6 +191,7 @@ sealed unsafe class WorldDrawer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        return nearer;
     }
 
     static float HalfWidth(float width, float distance, float pixelsPerMetre)

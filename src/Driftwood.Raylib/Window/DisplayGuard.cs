@@ -33,11 +33,12 @@ public static unsafe class DisplayGuard
     static void OnLog(int level, sbyte* fmt, sbyte* args)
     {
         string msg = Logging.GetLogMessage((IntPtr)fmt, (IntPtr)args);
-        if (level >= (int)TraceLogLevel.Warning) log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"raylib: {msg}");
-        else if (msg.Contains("Screenshot taken")) log?.Write(LogLevel.Info, msg);   // the built-in F12 capture
+        // the F12 capture is told in our words, by the keeper that names the file
+        if (msg.Contains("] Screenshot ") && ScreenshotKeeper.PathInLogLine(msg) is { } shot) ScreenshotKeeper.Captured(shot, msg.EndsWith("taken successfully", StringComparison.Ordinal));
+        else if (level >= (int)TraceLogLevel.Warning) log?.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, $"raylib: {msg}");
         // GLFW 65542 API unavailable, 65543 version unavailable, 65544 platform error, 65550 no platform
         bool fatal = msg.Contains("Failed to initialize") ||
-            (!IsWindowReady() && msg.StartsWith("GLFW: Error: ") &&
+            (!IsWindowReady() && msg.StartsWith("GLFW: Error: ", StringComparison.Ordinal) &&
              (msg.Contains("65542") || msg.Contains("65543") || msg.Contains("65544") || msg.Contains("65550")));
         if (!fatal) return;
         Console.Error.WriteLine(NoDisplayMessage);

@@ -14,13 +14,21 @@ public sealed class GameWindow : IDisposable
     {
         if (!DisplayGuard.HasDisplayVariable()) return null;
         DisplayGuard.Install(log);
-        var flags = ConfigFlags.ResizableWindow;
+        // A size beyond the display breaks the X server or the GL context, and the display's size is
+        // only known once the window system is up: open small and hidden, then fit and show.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(width, height, title);
+        InitWindow(WindowSize.MinWidth, WindowSize.MinHeight, title);
         if (!IsWindowReady()) return null;
+        int monitor = GetCurrentMonitor();
+        var (w, h, note) = WindowSize.Fit(width, height, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (note is not null) log.Write(LogLevel.Warning, note);
+        SetWindowSize(w, h);
+        SetWindowPosition((GetMonitorWidth(monitor) - w) / 2, (GetMonitorHeight(monitor) - h) / 2);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 200);
+        SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         SetTargetFPS(targetFps);
         return new GameWindow();
     }

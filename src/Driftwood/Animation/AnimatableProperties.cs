@@ -18,9 +18,9 @@ public static class AnimatableProperties
         Add(new AnimatableProperty<Transform>("localRotation", 4, true, t => ToVector(t.localRotation), (t, v) => t.localRotation = ToRotation(v)));
         Register<Transform>("localScale", 3, t => new Vector4(t.localScale, 0f), (t, v) => t.localScale = Xyz(v));
         Register<GameObject>("active", 1, g => new Vector4(g.activeSelf ? 1f : 0f, 0f, 0f, 0f), (g, v) => g.SetActive(v.X > 0.5f));
-        // The material may be shared by copies of one template: give an animated renderer its own.
+        // The material may be shared by copies of one template and by other worlds: the first write copies it.
         Register<MeshRenderer>("material.color", 4, r => r.material?.color.ToVector4() ?? Vector4.One,
-            (r, v) => { if (r.material is { } m) m.color = new Color(v.X, v.Y, v.Z, v.W); });
+            (r, v) => { if (r.OwnMaterial() is { } m) m.color = new Color(v.X, v.Y, v.Z, v.W); });
         // Interface fades and tints: windows pop in, strips fade, gauges change colour.
         Register<UI.CanvasGroup>("alpha", 1, g => new Vector4(g.alpha, 0f, 0f, 0f), (g, v) => g.alpha = v.X);
         Register<UI.Graphic>("color", 4, g => g.color.ToVector4(), (g, v) => g.color = new Color(v.X, v.Y, v.Z, v.W));

@@ -5,8 +5,9 @@ namespace Driftwood;
 
 /// <summary>
 /// A camera rig that follows a target from behind and above, orbits it while the right mouse button
-/// drags or a touch that began outside the interface drags, and zooms with the wheel. Switched off, it
-/// holds still where it is.
+/// drags or a touch that began outside the interface drags, and zooms with the wheel. It stands off walls,
+/// the ground and a water surface, and hides the target when it has to come so close that it would be
+/// inside it. Switched off, it holds still where it is.
 /// </summary>
 public sealed class FreeLookCam : Behaviour
 {
@@ -27,12 +28,26 @@ public sealed class FreeLookCam : Behaviour
     /// <summary>Keeps the camera in front of walls between it and the pivot.</summary>
     public bool avoidWalls = true;
     public float wallMargin = 0.2f;
+    /// <summary>What the camera stands off; leave out unseen barriers, which only walkers need.</summary>
+    public int collisionMask = Physics.DefaultRaycastLayers;
+    /// <summary>
+    /// The height of the water surface the camera keeps above. Water is not solid everywhere, so the scene
+    /// says where it lies; negative infinity when there is none.
+    /// </summary>
+    public float waterLevel = float.NegativeInfinity;
+    /// <summary>Enough height over the water for the near plane to stay dry when looking up.</summary>
+    public float surfaceClearance = 0.4f;
+    /// <summary>Nearer than this to the pivot the camera would be inside the target, so the target is hidden.</summary>
+    public float hideTargetWithin = 0.9f;
 
     public float yaw;
     public float pitch = 15f;
     Vector3 pivot;
     bool pivotPlaced;
     int dragFinger = -1;
+    // what the rig switched off, so that only those are switched on again
+    readonly List<MeshRenderer> hidden = new();
+    bool targetHidden;
 
     public override void Start()
     {
@@ -49,11 +64,16 @@ public sealed class FreeLookCam : Behaviour
         Place(Time.deltaTime);
     }
 
-    public override void OnDisable() => dragFinger = -1;
+    public override void OnDisable()
+    {
+        dragFinger = -1;
+        ShowTarget(true);
+    }
 
     bool FindTarget()
     {
         if (target is not null && Exists(target)) return true;
+        ShowTarget(true);
         target = GameObject.FindWithTag("Player")?.transform;
         pivotPlaced = false;
         return target is not null;
@@ -98,9 +118,28 @@ public sealed class FreeLookCam : Behaviour
         pivotPlaced = true;
         var rotation = Rotation.Euler(pitch, yaw, 0f);
         var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float reach = distance;
-        if (avoidWalls && Physics.SphereCast(pivot, wallMargin, back, out var hit, distance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
-            reach = MathF.Max(hit.distance, 0f);
+        float reach = CameraReach.Along(pivot, back, distance, wallMargin, avoidWalls ? collisionMask : 0, waterLevel, surfaceClearance);
         transform.SetPositionAndRotation(pivot + back * reach, rotation);
+        ShowTarget(reach >= hideTargetWithin);
+    }
+
+    void ShowTarget(bool show)
+    {
+        if (show == !targetHidden) return;
+        targetHidden = !show;
+        if (show)
+        {
+            for (int i = 0; i < hidden.Count; i++)
+                if (Exists(hidden[i])) hidden[i].enabled = true;
+            hidden.Clear();
+            return;
+        }
+        // Gathered when the camera comes close, not before, so that what the target picked up since is hidden too.
+        foreach (var r in target!.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.enabled) continue;
+            r.enabled = false;
+            hidden.Add(r);
+        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class LogHub
             for (int i = 0; i < sinks.Count; i++)
             {
                 try { sinks[i].Write(level, message); }
-                catch (IOException) { }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
             }
         }
     }
@@ -45,21 +45,4 @@ public sealed class ConsoleLogSink : ILogSink
         var w = level == LogLevel.Info ? Console.Out : Console.Error;
         w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }
-}
-
-/// <summary>Appends to a log file in the data folder, one line per entry.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    readonly StreamWriter writer;
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-    }
-
-    public void Write(LogLevel level, string message) =>
-        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}");
-
-    public void Dispose() => writer.Dispose();
 }

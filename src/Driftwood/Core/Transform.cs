@@ -14,10 +14,20 @@ public sealed class Transform : Component
     Vector3 localScaleValue = Vector3.One;
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
+    // Dirty here means dirty everywhere below: a transform settles only after everything above it has.
     bool worldDirty = true;
+    int versionValue;
 
     /// <summary>Counts changes of this transform's world pose, for consumers that cache derived data.</summary>
-    public int version { get; private set; }
+    public int version
+    {
+        get
+        {
+            // Settling here makes the next change above count again, though nobody read the pose.
+            if (worldDirty) Recompute();
+            return versionValue;
+        }
+    }
 
     public Transform? parent
     {
@@ -221,9 +231,19 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
-        version++;
+        versionValue++;
+        if (worldDirty) return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
+    }
+
+    // A dirty child's subtree is dirty already, so the walk stops there: writes before a read cost one walk.
+    void MarkDirtyFromAbove()
+    {
+        if (worldDirty) return;
+        versionValue++;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
     }
 
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)

@@ -1,9 +1,12 @@
 namespace Driftwood;
 
-/// <summary>The 32 named layers an object can sit on, and masks of them for queries.</summary>
+/// <summary>The 32 layers an object can sit on, their names, and masks of them for queries.</summary>
 public struct LayerMask
 {
+    const int BuiltInLayers = 8;
+
     static readonly string[] names = BuildNames();
+    static readonly Lock gate = new();
 
     public int value;
 
@@ -22,8 +25,34 @@ public struct LayerMask
         n[2] = "Ignore Raycast";
         n[4] = "Water";
         n[5] = "UI";
-        n[8] = "Overlay";
         return n;
+    }
+
+    /// <summary>
+    /// Names one of the layers from 8 up for every world of the process; naming it again the same way is
+    /// harmless. A layer or a name already taken keeps what it had, with one error logged. Returns the layer.
+    /// </summary>
+    public static int Register(int layer, string name)
+    {
+        lock (gate)
+        {
+            if (layer is < BuiltInLayers or > 31 || string.IsNullOrEmpty(name))
+            {
+                Log.Error($"Layer {layer} cannot be named '{name}': a game names layers 8 to 31");
+                return NameToLayer(name);
+            }
+            if (names[layer] == name) return layer;
+            int existing = NameToLayer(name);
+            if (names[layer].Length > 0 || existing >= 0)
+            {
+                Log.Error(existing >= 0
+                    ? $"Layer name '{name}' is already layer {existing}; layer {layer} keeps its name"
+                    : $"Layer {layer} is already '{names[layer]}'; it is not renamed '{name}'");
+                return existing;
+            }
+            names[layer] = name;
+            return layer;
+        }
     }
 
     /// <summary>The layer's index, or -1 for a name no layer has.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Driftwood.UI;
+
 namespace Driftwood;
 
 /// <summary>A small frames-per-second readout in the top-right corner, over everything else.</summary>
@@ -22,6 +25,9 @@ public sealed class FrameRateOverlay : EngineSystem
 
     public float FramesPerSecond { get; private set; }
 
+    /// <summary>Where the readout sits on a screen of this size, in window pixels; layouts keep clear of it.</summary>
+    public static UiRect Box(Vector2 screen) => new(screen.X - 130, 10, 120, 34);
+
     public override void Render()
     {
         elapsed += World.Time.unscaledDeltaTime;
@@ -36,8 +42,8 @@ public sealed class FrameRateOverlay : EngineSystem
         }
         if (label.Length == 0) return;
         var rs = World.GetSystem<RenderSystem>();
-        float w = 120, h = 34, x = rs.ScreenSize.X - w - 10, y = 10;
-        rs.overlay.RoundedRect(x, y, w, h, 10, new Color(0.07f, 0.2f, 0.3f, 0.7f));
-        rs.overlay.Text(x, y, w, h, label, 20, new Color(1f, 0.96f, 0.86f), TextAlign.MiddleCenter);
+        var box = Box(rs.ScreenSize);
+        rs.overlay.RoundedRect(box.x, box.y, box.width, box.height, 10, new Color(0.07f, 0.2f, 0.3f, 0.7f));
+        rs.overlay.Text(box.x, box.y, box.width, box.height, label, 20, new Color(1f, 0.96f, 0.86f), TextAlign.MiddleCenter);
     }
 }

@@ -5,8 +5,9 @@ namespace Driftwood;
 /// <summary>A ribbon through a list of points that always faces the camera; width in metres.</summary>
 public sealed class LineRenderer : Behaviour
 {
-    Vector3[] points = new Vector3[2];
-    int count = 2;
+    // kept by a copy like any other setting: a line made from a template keeps its shape
+    [Serialized] Vector3[] points = new Vector3[2];
+    [Serialized] int count = 2;
 
     public float startWidth = 0.02f;
     public float endWidth = 0.02f;

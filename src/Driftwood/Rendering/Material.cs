@@ -12,7 +12,10 @@ public enum Shading
     Transparent,
 }
 
-/// <summary>How a mesh is coloured. Shared by reference: changing one changes every renderer using it.</summary>
+/// <summary>
+/// How a mesh is coloured. Shared by reference, and content's materials by every world: changing one
+/// changes every renderer using it, so a single renderer is tinted through <see cref="MeshRenderer.OwnMaterial"/>.
+/// </summary>
 public sealed class Material
 {
     public string name = "material";
@@ -27,6 +30,9 @@ public sealed class Material
         this.color = color;
         this.shading = shading;
     }
+
+    /// <summary>A new material with the same values; the texture stays shared.</summary>
+    public Material Copy() => new(color, shading) { name = name, texture = texture };
 
     public bool IsTransparent => shading is Shading.Water or Shading.Transparent || color.a < 0.999f;
 }

@@ -84,11 +84,21 @@ internal sealed class SceneState
             return null;
         }
         var op = new AsyncOperation(name) { additive = additive };
+        var log = world.LogHub;
         op.preparation = Task.Run(() =>
         {
-            var result = builder.Prepare(op.ReportPreparation);
-            op.ReportPreparation(1f);
-            return result;
+            // A worker has no world: send what the preparation logs to this one's log.
+            Log.BindThread(log);
+            try
+            {
+                var result = builder.Prepare(op.ReportPreparation);
+                op.ReportPreparation(1f);
+                return result;
+            }
+            finally
+            {
+                Log.BindThread(null);
+            }
         });
         pending.Add(op);
         return op;

@@ -1,24 +1,25 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Driftwood;
 
 /// <summary>
 /// The durable key-value store: int, float and string values in one JSON document. Every write of the
-/// file is atomic (temporary file, flush to disk, rename), so a crash leaves the last complete write.
+/// file is atomic (a temporary file of this process, flushed to disk, renamed over the store, the folder
+/// flushed), so a crash leaves the last complete write; the store before it is kept as a backup.
 /// </summary>
 public sealed class KeyValueStoreFile
 {
-    enum Kind : byte { Int, Float, String }
-
-    readonly record struct Value(Kind kind, int i, float f, string? s);
-
-    readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    // Sections a later version may have written: carried through every write, never dropped.
+    readonly List<KeyValuePair<string, JsonElement>> unknownSections = new();
+    readonly HashSet<string> refusedKeys = new(StringComparer.Ordinal);
     readonly LogHub log;
     bool dirty;
     bool lastWriteFailed;
+    bool readOnly;
 
     /// <param name="path">The file; null keeps the store in memory.</param>
+    /// <param name="log">Where a failed read or write is reported.</param>
     public KeyValueStoreFile(string? path, LogHub log)
     {
         Path = path;
@@ -31,28 +32,52 @@ public sealed class KeyValueStoreFile
     /// <summary>True when values changed since the last write.</summary>
     public bool HasUnsavedChanges => dirty;
 
+    /// <summary>True when the store file is read-only: play goes on, nothing is written over it.</summary>
+    public bool IsReadOnly => readOnly;
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.kind == Kind.Int ? v.i : defaultValue;
+        values.TryGetValue(key, out var v) && v.kind == StoreValue.Kind.Int ? v.i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.kind == Kind.Float ? v.f : defaultValue;
+        values.TryGetValue(key, out var v) && v.kind == StoreValue.Kind.Float ? v.f : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.s! : defaultValue;
+        values.TryGetValue(key, out var v) && v.kind == StoreValue.Kind.String ? v.s! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+    // A value the file cannot give back as it was (a number that is not finite, text with a broken
+    // surrogate pair) is refused and the old value kept, so the next run reads what this one did.
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, StoreValue.Of(value));
+        else Refuse(key, $"{value} is not a finite number");
+    }
 
-    public void SetString(string key, string value) => Set(key, new Value(Kind.String, 0, 0, value ?? ""));
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        if (StoreText.IsValid(value)) Set(key, StoreValue.Of(value));
+        else Refuse(key, "its text has a broken surrogate pair");
+    }
 
-    void Set(string key, Value v)
+    void Set(string key, StoreValue v)
     {
         if (values.TryGetValue(key, out var old) && old == v) return;
+        if (!StoreText.IsValid(key))
+        {
+            Refuse(key, "the key has a broken surrogate pair");
+            return;
+        }
         values[key] = v;
         dirty = true;
+    }
+
+    void Refuse(string key, string why)
+    {
+        if (refusedKeys.Add(key)) log.Write(LogLevel.Warning, $"The store did not take the value for '{key}': {why}");
     }
 
     public void DeleteKey(string key)
@@ -72,10 +97,16 @@ public sealed class KeyValueStoreFile
 
     public void SaveIfChanged()
     {
-        if (!dirty || Path is null) return;
+        if (!dirty || Path is null || readOnly) return;
         try
         {
-            WriteAtomically(Path);
+            string target = StoreFiles.ResolveTarget(Path);
+            if (StoreFiles.IsReadOnly(target))
+            {
+                StopSavingReadOnly(target);
+                return;
+            }
+            StoreWriter.Write(target, values, unknownSections);
             dirty = false;
             lastWriteFailed = false;
         }
@@ -87,79 +118,57 @@ public sealed class KeyValueStoreFile
         }
     }
 
-    void WriteAtomically(string path)
+    void StopSavingReadOnly(string target)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                w.WriteStartObject();
-                WriteSection(w, "ints", Kind.Int);
-                WriteSection(w, "floats", Kind.Float);
-                WriteSection(w, "strings", Kind.String);
-                w.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
-
-    void WriteSection(Utf8JsonWriter w, string section, Kind kind)
-    {
-        w.WriteStartObject(section);
-        foreach (var (key, v) in values)
-        {
-            if (v.kind != kind) continue;
-            switch (kind)
-            {
-                case Kind.Int: w.WriteNumber(key, v.i); break;
-                case Kind.Float:
-                    if (float.IsFinite(v.f)) w.WriteNumber(key, v.f);
-                    else w.WriteString(key, v.f.ToString(CultureInfo.InvariantCulture));
-                    break;
-                default: w.WriteString(key, v.s); break;
-            }
-        }
-        w.WriteEndObject();
+        readOnly = true;
+        log.Write(LogLevel.Error, $"The save store {target} is read-only; progress is not saved this run");
     }
 
     void Load(string path)
     {
-        if (!File.Exists(path)) return;
-        try
+        string target = StoreFiles.ResolveTarget(path);
+        StoreFiles.RemoveStaleTemps(target);
+        if (!File.Exists(target)) return;
+        var dropped = new List<string>();
+        string? problem = TryRead(path, dropped);
+        if (problem is not null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the document is not an object");
-            ReadSection(root, "ints", Kind.Int);
-            ReadSection(root, "floats", Kind.Float);
-            ReadSection(root, "strings", Kind.String);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
-        {
+            string aside = StoreFiles.MoveAside(path) ?? "(could not be moved)";
             values.Clear();
-            string aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
-            log.Write(LogLevel.Error, $"The save store {path} could not be read ({e.Message}); it was moved to {aside} and the game starts with an empty store");
+            unknownSections.Clear();
+            dropped.Clear();
+            string backup = StoreWriter.BackupOf(target);
+            if (File.Exists(backup) && TryRead(backup, dropped) is null)
+            {
+                log.Write(LogLevel.Error, $"The save store {path} could not be read ({problem}); it was moved to {aside} and the game goes on from the backup {backup}");
+                dirty = true; // puts the main file back at the end of the first frame
+                ReportDropped(backup, dropped);
+            }
+            else
+            {
+                values.Clear();
+                unknownSections.Clear();
+                log.Write(LogLevel.Error, $"The save store {path} could not be read ({problem}); it was moved to {aside} and the game starts with an empty store");
+            }
         }
+        else ReportDropped(path, dropped);
+        if (StoreFiles.IsReadOnly(target)) StopSavingReadOnly(target);
     }
 
-    void ReadSection(JsonElement root, string section, Kind kind)
+    string? TryRead(string path, List<string> dropped)
     {
-        if (!root.TryGetProperty(section, out var obj)) return;
-        if (obj.ValueKind != JsonValueKind.Object) throw new FormatException($"'{section}' is not an object");
-        foreach (var p in obj.EnumerateObject())
-        {
-            values[p.Name] = kind switch
-            {
-                Kind.Int => new Value(Kind.Int, p.Value.GetInt32(), 0, null),
-                Kind.Float => new Value(Kind.Float, 0, p.Value.ValueKind == JsonValueKind.String
-                    ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture) : p.Value.GetSingle(), null),
-                _ => new Value(Kind.String, 0, 0, p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is not text")),
-            };
-        }
+        var bytes = StoreFiles.ReadBounded(path, out string? problem);
+        return bytes is null ? problem : StoreDocumentReader.Read(bytes, values, unknownSections, dropped);
+    }
+
+    void ReportDropped(string path, List<string> dropped)
+    {
+        if (dropped.Count == 0) return;
+        foreach (var why in dropped) log.Write(LogLevel.Warning, $"The save store {path}: {why}; dropped");
+        // The file itself is replaced by a later write, so its original goes aside first.
+        string? aside = StoreFiles.CopyAside(path);
+        log.Write(LogLevel.Warning, aside is null
+            ? $"The save store {path} kept every other value, but its original could not be copied aside"
+            : $"The save store {path} kept every other value; its original is kept at {aside}");
     }
 }

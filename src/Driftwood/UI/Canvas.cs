@@ -15,6 +15,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Higher draws later, over lower.</summary>
     public int sortingOrder;
 
+    /// <summary>The look the builder gives widgets made under this canvas.</summary>
+    public UiStyle style = UiStyle.Neutral;
+
     /// <summary>The camera a world-space canvas is seen through; the main camera when empty.</summary>
     public Camera? worldCamera;
 

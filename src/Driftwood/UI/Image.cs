@@ -20,6 +20,9 @@ public sealed class Image : Graphic
     /// <summary>Horizontal fills grow from the left (false: from the right); vertical from the bottom (false: from the top); radial clockwise from the top.</summary>
     public bool fillFromStart = true;
 
+    /// <summary>Degrees clockwise on the screen about the rectangle's centre; sprites only.</summary>
+    public float rotation;
+
     /// <summary>The shown part of a filled image, always within 0..1.</summary>
     public float fillAmount
     {
@@ -36,7 +39,7 @@ public sealed class Image : Graphic
         }
         var shown = type == ImageType.Filled ? FilledPart(r) : r;
         if (shown.width <= 0 || shown.height <= 0) return;
-        if (sprite is not null) list.Image(shown.x, shown.y, shown.width, shown.height, sprite, c);
+        if (sprite is not null) list.Image(shown.x, shown.y, shown.width, shown.height, sprite, c, rotation);
         else if (cornerRadius > 0)
         {
             // A bar thinner than its rounded ends keeps the radius it can hold.

@@ -3,20 +3,21 @@ using System.Numerics;
 namespace Driftwood.UI;
 
 /// <summary>
-/// Short calls that make themed widgets in code, so scene builders stay wiring. Positions and sizes are
-/// in canvas units at the 1920×1080 reference; <c>anchor</c> is both the parent's anchor point and the
-/// widget's pivot (see <see cref="Anchors"/>).
+/// Short calls that make styled widgets in code, so scene builders stay wiring. A widget takes the style of
+/// the canvas it is built under. Positions and sizes are in canvas units at the 1920×1080 reference;
+/// <c>anchor</c> is both the parent's anchor point and the widget's pivot (see <see cref="Anchors"/>).
 /// </summary>
 public static class UiBuilder
 {
-    /// <summary>A screen canvas scaled from the reference resolution, matching width and height halfway.</summary>
-    public static Canvas Canvas(string name, int sortingOrder = 0)
+    /// <summary>A screen canvas scaled from the reference resolution so that the whole reference layout fits any window.</summary>
+    public static Canvas Canvas(string name, int sortingOrder = 0, UiStyle? style = null)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
+        canvas.style = style ?? UiStyle.Neutral;
+        go.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         return canvas;
     }
 
@@ -36,36 +37,52 @@ public static class UiBuilder
         return rt;
     }
 
-    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Rounded(Rect(parent, name, anchor, position, size), UiTheme.Panel, UiTheme.PanelRadius);
+    /// <summary>The style of the canvas above <paramref name="parent"/>, or the neutral one outside any canvas.</summary>
+    static UiStyle StyleOf(Transform parent)
+    {
+        for (var t = parent; t is not null; t = t.parent)
+            if (t.GetComponent<Canvas>() is { } canvas) return canvas.style;
+        return UiStyle.Neutral;
+    }
 
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var style = StyleOf(parent);
+        return Rounded(Rect(parent, name, anchor, position, size), style.Panel, style.PanelRadius);
+    }
+
+    /// <summary>A line of text in the style's colour, at the style's body size unless given a size of its own.</summary>
     public static Text Text(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-                            float fontSize = UiTheme.BodySize, TextAlign align = TextAlign.MiddleCenter)
+                            float? fontSize = null, TextAlign align = TextAlign.MiddleCenter)
     {
         var t = Rect(parent, name, anchor, position, size).gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
+        Letter(t, text, fontSize, StyleOf(parent));
         t.alignment = align;
-        t.color = UiTheme.Text;
         return t;
     }
 
     /// <summary>A label filling its parent.</summary>
-    public static Text Label(Transform parent, string text, float fontSize = UiTheme.BodySize)
+    public static Text Label(Transform parent, string text, float? fontSize = null)
     {
         var t = Stretched(parent, "Text").gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = UiTheme.Text;
+        Letter(t, text, fontSize, StyleOf(parent));
         return t;
+    }
+
+    static void Letter(Text t, string text, float? fontSize, UiStyle style)
+    {
+        t.text = text;
+        t.fontSize = fontSize ?? style.BodySize;
+        t.color = style.Text;
     }
 
     /// <summary>An accent button with a label, at least the reference button size.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position,
                                 Vector2? size = null, Action? onClick = null)
     {
-        var s = Vector2.Max(size ?? UiTheme.ButtonSize, UiTheme.ButtonSize);
-        var image = Rounded(Rect(parent, name, anchor, position, s), UiTheme.Accent, UiTheme.PanelRadius);
+        var style = StyleOf(parent);
+        var s = Vector2.Max(size ?? style.ButtonSize, style.ButtonSize);
+        var image = Rounded(Rect(parent, name, anchor, position, s), style.Accent, style.PanelRadius);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Label(image.transform, label);
@@ -76,9 +93,10 @@ public static class UiBuilder
     /// <summary>A check box with a label to its right.</summary>
     public static Toggle Toggle(Transform parent, string name, string label, Vector2 anchor, Vector2 position, bool isOn)
     {
+        var style = StyleOf(parent);
         var row = Rect(parent, name, anchor, position, new Vector2(360, 64));
-        var box = Rounded(Rect(row.transform, "Background", Anchors.Left, Vector2.Zero, new Vector2(64, 64)), UiTheme.Secondary, 12);
-        var check = Rounded(Rect(box.transform, "Checkmark", Anchors.Center, Vector2.Zero, new Vector2(36, 36)), UiTheme.Accent, 8);
+        var box = Rounded(Rect(row.transform, "Background", Anchors.Left, Vector2.Zero, new Vector2(64, 64)), style.Secondary, 12);
+        var check = Rounded(Rect(box.transform, "Checkmark", Anchors.Center, Vector2.Zero, new Vector2(36, 36)), style.Accent, 8);
         check.raycastTarget = false;
         Text(row.transform, "Label", label, Anchors.Left, new Vector2(84, 0), new Vector2(276, 64), align: TextAlign.MiddleLeft).raycastTarget = false;
         // The whole row catches the pointer, so a click on the label flips it too.
@@ -95,13 +113,14 @@ public static class UiBuilder
     public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
                                 float min = 0, float max = 1, float value = 0)
     {
-        var track = Rounded(Rect(parent, name, anchor, position, size), UiTheme.GaugeTrack, size.Y * 0.5f);
+        var style = StyleOf(parent);
+        var track = Rounded(Rect(parent, name, anchor, position, size), style.GaugeTrack, size.Y * 0.5f);
         var fillArea = Stretched(track.transform, "Fill Area");
-        var fill = Rounded(Stretched(fillArea.transform, "Fill"), UiTheme.Accent, size.Y * 0.5f);
+        var fill = Rounded(Stretched(fillArea.transform, "Fill"), style.Accent, size.Y * 0.5f);
         fill.raycastTarget = false;
         var handleArea = Stretched(track.transform, "Handle Slide Area");
         // Anchored over the track's height: the size adds 40% to it, so the knob stands proud of the bar.
-        var handle = Rounded(Rect(handleArea.transform, "Handle", Anchors.Center, Vector2.Zero, new Vector2(size.Y * 1.4f, size.Y * 0.4f)), UiTheme.Text, size.Y * 0.7f);
+        var handle = Rounded(Rect(handleArea.transform, "Handle", Anchors.Center, Vector2.Zero, new Vector2(size.Y * 1.4f, size.Y * 0.4f)), style.Text, size.Y * 0.7f);
         handle.raycastTarget = false;
         var slider = track.gameObject.AddComponent<Slider>();
         slider.targetGraphic = handle;
@@ -117,10 +136,11 @@ public static class UiBuilder
     public static Image Gauge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
                               FillMethod method = FillMethod.Horizontal, float fill = 1f)
     {
+        var style = StyleOf(parent);
         bool radial = method == FillMethod.Radial360;
-        var track = radial ? Ring(Rect(parent, name, anchor, position, size)) : Rounded(Rect(parent, name, anchor, position, size), UiTheme.GaugeTrack, MathF.Min(size.X, size.Y) * 0.5f);
+        var track = radial ? Ring(Rect(parent, name, anchor, position, size), style) : Rounded(Rect(parent, name, anchor, position, size), style.GaugeTrack, MathF.Min(size.X, size.Y) * 0.5f);
         track.raycastTarget = false;
-        var image = Rounded(Stretched(track.transform, "Fill", radial ? 0 : 6), UiTheme.GaugeColor(fill), MathF.Min(size.X, size.Y) * 0.5f);
+        var image = Rounded(Stretched(track.transform, "Fill", radial ? 0 : 6), style.GaugeColor(fill), MathF.Min(size.X, size.Y) * 0.5f);
         image.raycastTarget = false;
         image.type = ImageType.Filled;
         image.fillMethod = method;
@@ -131,12 +151,13 @@ public static class UiBuilder
     /// <summary>The on-screen stick: a touch area, a round base and a knob.</summary>
     public static VariableJoystick Joystick(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter = 280)
     {
+        var style = StyleOf(parent);
         var area = Rect(parent, name, anchor, position, new Vector2(diameter * 1.6f));
         var hit = area.gameObject.AddComponent<Image>();
         hit.color = Color.Clear;
-        var baseImage = Rounded(Rect(area.transform, "Background", Anchors.Center, Vector2.Zero, new Vector2(diameter)), UiTheme.Panel, diameter * 0.5f);
+        var baseImage = Rounded(Rect(area.transform, "Background", Anchors.Center, Vector2.Zero, new Vector2(diameter)), style.Panel, diameter * 0.5f);
         baseImage.raycastTarget = false;
-        var knob = Rounded(Rect(baseImage.transform, "Handle", Anchors.Center, Vector2.Zero, new Vector2(diameter * 0.42f)), UiTheme.Accent, diameter * 0.21f);
+        var knob = Rounded(Rect(baseImage.transform, "Handle", Anchors.Center, Vector2.Zero, new Vector2(diameter * 0.42f)), style.Accent, diameter * 0.21f);
         knob.raycastTarget = false;
         var stick = area.gameObject.AddComponent<VariableJoystick>();
         stick.background = baseImage.rectTransform;
@@ -152,10 +173,10 @@ public static class UiBuilder
         return image;
     }
 
-    static Image Ring(RectTransform rt)
+    static Image Ring(RectTransform rt, UiStyle style)
     {
         var image = rt.gameObject.AddComponent<Image>();
-        image.color = UiTheme.GaugeTrack;
+        image.color = style.GaugeTrack;
         image.type = ImageType.Filled;
         image.fillMethod = FillMethod.Radial360;
         return image;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>Flat rings and discs lying on the ground plane, for markers drawn on the water.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The small things the player handles: float, spinner, backpack and the two baits.</summary>
@@ -27,14 +24,17 @@ public static class TackleModels
         return b.ToMesh("Float");
     }
 
-    /// <summary>A metal spinner: a bright blade ahead of a brass body and a treble hook, pointing +Z.</summary>
+    /// <summary>How far ahead of the spinner's origin its eye is, where the line is tied.</summary>
+    public const float SpinnerEye = 0.05f;
+
+    /// <summary>A metal spinner pointing +Z: the wire's eye, a bright blade, a brass body and a treble hook.</summary>
     public static Mesh Spinner()
     {
         var b = new MeshBuilder();
         b.transform = Matrix4x4.CreateRotationX(MathF.PI / 2f);
         b.Cylinder(new Vector3(0, -0.03f, 0), 0.06f, 0.001f, 0.001f, 3, Palette.Metal);
         b.Cylinder(new Vector3(0, -0.03f, 0), 0.04f, 0.006f, 0.004f, 6, Palette.Brass);
-        b.Cylinder(new Vector3(0, 0.01f, 0), 0.012f, 0.001f, 0.001f, 3, Palette.Metal);
+        b.Cylinder(new Vector3(0, 0.01f, 0), SpinnerEye - 0.01f, 0.001f, 0.001f, 3, Palette.Metal);
         b.transform = Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0, 0.006f, 0.03f);
         Vector3 a = new(0, 0, -0.018f), c = new(0, 0, 0.018f), l = new(-0.011f, 0, 0), r = new(0.011f, 0, 0);
         b.TwoSided(a, l, c, Palette.Metal);

@@ -2,8 +2,8 @@
 public partial class Fishing_Action_System
 {
     const float Water_Height = 4.263f;
-    const float Line_Lift_Waiting = 0.45f;
-    const float Line_Lift_Fighting = 0.1f;
+    internal const float Line_Lift_Waiting = 0.45f;
+    internal const float Line_Lift_Fighting = 0.1f;
 
     public override void Update()
     {
@@ -18,6 +18,11 @@ public partial class Fishing_Action_System
         var backpack = Exists(Backpack) ? Backpack : null;
         if (backpack is not null && !backpack.isUsingFloater && FloatIsInWater) Reel(spinner: true);
         if (backpack is not null && backpack.isUsingFloater && FloatIsInWater && !hasFishBite) Reel(spinner: false);
+    }
+
+    // Drawn once the animation has posed the rod this frame, else the line trails the swinging tip.
+    public override void LateUpdate()
+    {
         if (isDrawingFishingLine) Draw_Line();
     }
 
@@ -77,7 +82,7 @@ public partial class Fishing_Action_System
     {
         if (Input.touchCount == 0) return;
         var ray = view.ScreenPointToRay(Input.GetTouch(0).position);
-        if (!Physics.Raycast(ray, out var hit, 100f, 1 << LayerMask.NameToLayer("Overlay"))) return;
+        if (!Physics.Raycast(ray, out var hit, 100f, GameLayers.OverlayMask)) return;
         float lift = floatObject.transform.localScale.Y / Fishing_Float_High;
         floatObject.transform.position = new Vector3(hit.point.X, hit.point.Y + lift, hit.point.Z);
     }

@@ -1,4 +1,3 @@
-using Driftwood;
 using Tarnholm.Content;
 using Tarnholm.Scenes;
 
@@ -58,5 +57,6 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var starter = new GameObject("Fishing_Mode_Starter").AddComponent<FishingModeStarter>();
         starter.action = action;
         FishingUi.Build(action, menu, starter.Begin);
+        AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
     }
 }

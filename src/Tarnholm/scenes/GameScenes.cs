@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm;
 
 /// <summary>Every scene the game can load, by name.</summary>
@@ -12,8 +10,6 @@ public static class GameScenes
         var catalog = new SceneCatalog()
             .Register(new FishingTestScene())
             .Register(new PlaceholderScene())
-            .Register(PlaceholderSceneHandedness.Name, PlaceholderSceneHandedness.Build)
-            .Register(PlaceholderSceneScreenCheck.Name, PlaceholderSceneScreenCheck.Build)
             .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
         return catalog;

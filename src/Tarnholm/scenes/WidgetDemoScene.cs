@@ -1,6 +1,4 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
+using Tarnholm.Scenes;
 
 namespace Tarnholm;
 
@@ -17,8 +15,8 @@ public static class WidgetDemoScene
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#6FA3C7");
 
-        var canvas = UiBuilder.Canvas("Widget_Demo_Canvas");
-        UiBuilder.Text(canvas.transform, "Title", "Widgets", Anchors.Top, new Vector2(0, -30), new Vector2(800, 70), UiTheme.TitleSize);
+        var canvas = UiBuilder.Canvas("Widget_Demo_Canvas", style: GameTheme.Style);
+        UiBuilder.Text(canvas.transform, "Title", "Widgets", Anchors.Top, new Vector2(0, -30), new Vector2(800, 70), GameTheme.TitleSize);
         var controls = Controls(canvas.transform);
         var (bar, ring) = Gauges(canvas.transform);
         Layouts(canvas.transform);
@@ -28,14 +26,14 @@ public static class WidgetDemoScene
         controls.onValueChanged.AddListener(v =>
         {
             bar.fillAmount = ring.fillAmount = v;
-            bar.color = ring.color = UiTheme.GaugeColor(v);
+            bar.color = ring.color = GameTheme.Style.GaugeColor(v);
         });
     }
 
     static Slider Controls(Transform root)
     {
         var panel = UiBuilder.Panel(root, "Controls_Panel", Anchors.TopLeft, new Vector2(60, -120), PanelSize).transform;
-        UiBuilder.Text(panel, "Controls_Title", "Controls", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), UiTheme.TitleSize);
+        UiBuilder.Text(panel, "Controls_Title", "Controls", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), GameTheme.TitleSize);
         var count = UiBuilder.Text(panel, "Click_Count", "Not clicked yet", Anchors.Top, new Vector2(0, -90), new Vector2(500, 48));
         int clicks = 0;
         UiBuilder.Button(panel, "Cast_Button", "Cast", Anchors.Top, new Vector2(-110, -160), new Vector2(200, 72),
@@ -49,7 +47,7 @@ public static class WidgetDemoScene
     static (Image bar, Image ring) Gauges(Transform root)
     {
         var panel = UiBuilder.Panel(root, "Gauges_Panel", Anchors.Top, new Vector2(0, -120), PanelSize).transform;
-        UiBuilder.Text(panel, "Gauges_Title", "Gauges", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), UiTheme.TitleSize);
+        UiBuilder.Text(panel, "Gauges_Title", "Gauges", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), GameTheme.TitleSize);
         UiBuilder.Text(panel, "Bite_Label", "Bite", Anchors.Top, new Vector2(0, -100), new Vector2(460, 48), align: TextAlign.MiddleLeft);
         var bar = UiBuilder.Gauge(panel, "Bite_Gauge", Anchors.Top, new Vector2(0, -160), new Vector2(460, 48), FillMethod.Horizontal, 0.65f);
         var ring = UiBuilder.Gauge(panel, "Hold_Gauge", Anchors.Top, new Vector2(-110, -260), new Vector2(220, 220), FillMethod.Radial360, 0.65f);
@@ -61,7 +59,7 @@ public static class WidgetDemoScene
     static void Layouts(Transform root)
     {
         var panel = UiBuilder.Panel(root, "Layouts_Panel", Anchors.TopRight, new Vector2(-60, -120), PanelSize).transform;
-        UiBuilder.Text(panel, "Layouts_Title", "Layouts", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), UiTheme.TitleSize);
+        UiBuilder.Text(panel, "Layouts_Title", "Layouts", Anchors.Top, new Vector2(0, -20), new Vector2(500, 64), GameTheme.TitleSize);
 
         var list = UiBuilder.Rect(panel, "Species_List", Anchors.Top, new Vector2(0, -100), new Vector2(480, 200));
         var column = list.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -70,7 +68,7 @@ public static class WidgetDemoScene
         foreach (var species in new[] { "Perch", "Pike", "Trout" })
         {
             var row = UiBuilder.Rect(list.transform, species + "_Row", Anchors.TopLeft, Vector2.Zero, new Vector2(0, 56));
-            row.gameObject.AddComponent<Image>().color = UiTheme.PanelDeep;
+            row.gameObject.AddComponent<Image>().color = GameTheme.PanelDeep;
             UiBuilder.Label(row.transform, species);
         }
 
@@ -92,7 +90,7 @@ public static class WidgetDemoScene
         {
             var tile = UiBuilder.Rect(tiles.transform, $"Item_{i}", Anchors.TopLeft, Vector2.Zero, Vector2.One);
             var image = tile.gameObject.AddComponent<Image>();
-            image.color = i % 2 == 0 ? UiTheme.Secondary : UiTheme.Accent;
+            image.color = i % 2 == 0 ? GameTheme.Style.Secondary : GameTheme.Style.Accent;
             image.cornerRadius = 12;
         }
     }

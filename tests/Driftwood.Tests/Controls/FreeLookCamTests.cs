@@ -117,4 +117,98 @@ public class FreeLookCamTests
         float reach = Vector3.Distance(pivot, rig.transform.position);
         Assert.InRange(reach, 2.1f, 2.4f);
     }
+
+    /// <summary>A right drag straight up: the pitch goes to its lowest, the camera to its lowest point, looking up.</summary>
+    static void Drag_Up(HeadlessHost host)
+    {
+        host.Input.HoldButton(1);
+        host.Input.MovePointer(new Vector2(500, 200));
+        host.Step();
+        host.Input.ReleaseButton(1);
+        host.Step();
+    }
+
+    static float Reach(FreeLookCam rig, GameObject player) =>
+        Vector3.Distance(player.transform.position + rig.pivotOffset, rig.transform.position);
+
+    [Fact]
+    public void Looking_up_over_water_the_camera_stays_above_the_surface_and_still_faces_the_target()
+    {
+        var (host, player, rig) = Scene();
+        using var _h = host;
+        rig.waterLevel = 0.6f;
+        Drag_Up(host);
+        Assert.Equal(rig.minPitch, rig.pitch);
+        Assert.InRange(rig.transform.position.Y, rig.waterLevel + rig.surfaceClearance - 1e-3f, rig.waterLevel + rig.surfaceClearance + 0.05f);
+        var pivot = player.transform.position + rig.pivotOffset;
+        Assert.True(Vector3.Dot(rig.transform.forward, Vector3.Normalize(pivot - rig.transform.position)) > 0.999f);
+        rig.waterLevel = -5f;
+        host.Step();
+        Assert.Equal(rig.distance, Reach(rig, player), 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    public void Looking_up_over_ground_the_camera_stays_above_it(float slopeDegrees)
+    {
+        var (host, player, rig) = Scene();
+        using var _h = host;
+        var ground = new GameObject("ground");
+        ground.transform.position = player.transform.position;
+        // tilted about the view's side axis, so the ground rises behind the camera
+        ground.transform.rotation = Rotation.Euler(slopeDegrees, rig.yaw, 0);
+        var mesh = new Mesh
+        {
+            vertices = [new(-20, 0, -20), new(-20, 0, 20), new(20, 0, 20), new(20, 0, -20)],
+            triangles = [0, 1, 2, 0, 2, 3],
+        };
+        ground.AddComponent<MeshCollider>().sharedMesh = mesh;
+        Drag_Up(host);
+        var camera = rig.transform.position;
+        Assert.True(Driftwood.Physics.Raycast(camera + Vector3.UnitY * 50f, -Vector3.UnitY, out var below, 100f));
+        Assert.True(camera.Y > below.point.Y + 0.1f, $"camera at {camera.Y}, ground under it at {below.point.Y}");
+        Assert.True(Reach(rig, player) < rig.distance);
+    }
+
+    [Fact]
+    public void A_wall_that_forces_the_camera_into_the_target_hides_it_and_leaves_what_the_game_hid_alone()
+    {
+        var (host, player, rig) = Scene();
+        using var _h = host;
+        var body = GameObject.CreateChild("body", player.transform).AddComponent<MeshRenderer>();
+        var hat = GameObject.CreateChild("hat", player.transform).AddComponent<MeshRenderer>();
+        hat.enabled = false;
+        var wall = new GameObject("wall");
+        var pivot = player.transform.position + rig.pivotOffset;
+        wall.transform.SetPositionAndRotation(pivot - rig.transform.forward * 0.6f, rig.transform.rotation);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 0.2f);
+        host.Step();
+        Assert.True(Reach(rig, player) < rig.hideTargetWithin);
+        Assert.False(body.enabled);
+
+        wall.transform.position = pivot - rig.transform.forward * 3f;
+        host.Step();
+        Assert.True(body.enabled);
+        Assert.False(hat.enabled);
+
+        wall.transform.position = pivot - rig.transform.forward * 0.6f;
+        host.Step();
+        rig.enabled = false;
+        Assert.True(body.enabled, "a switched-off rig gives the target back");
+    }
+
+    [Fact]
+    public void A_wall_on_a_layer_left_out_of_the_mask_does_not_pull_the_camera_in()
+    {
+        var (host, player, rig) = Scene();
+        using var _h = host;
+        var wall = new GameObject("barrier") { layer = 9 };
+        var pivot = player.transform.position + rig.pivotOffset;
+        wall.transform.SetPositionAndRotation(pivot - rig.transform.forward * 2.5f, rig.transform.rotation);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 0.2f);
+        rig.collisionMask = Driftwood.Physics.DefaultRaycastLayers & ~(1 << 9);
+        host.Step();
+        Assert.Equal(rig.distance, Reach(rig, player), 3);
+    }
 }

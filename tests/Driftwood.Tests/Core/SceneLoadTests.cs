@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -30,7 +29,7 @@ public class SceneLoadTests
 
     static SceneCatalog Catalog(ManualResetEventSlim gate) => new SceneCatalog()
         .Register("A", _ => new GameObject("a-object").AddComponent<Marker>().setByBuilder = "from A")
-        .Register("B", _ => new GameObject("b-object"))
+        .Register("B", scene => _ = new GameObject("b-object"))
         .Register(new SlowScene("Slow", gate));
 
     [Fact]
@@ -144,5 +143,36 @@ public class SceneLoadTests
         Assert.Equal(1, heard);
         Assert.Single(host.Log.Errors, e => e.Contains("handler broke"));
         Assert.Equal(scenesLoaded, SceneManager.sceneCount);
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_warning_from_a_scene_preparation_reaches_the_world_log(bool inBackground)
+    {
+        var catalog = new SceneCatalog().Register(new WarningScene());
+        using var host = new HeadlessHost(catalog);
+
+        if (inBackground)
+        {
+            SceneManager.LoadSceneAsync("Warns");
+            host.FinishBackgroundLoads();
+        }
+        else host.LoadScene("Warns");
+
+        Assert.Single(host.Log.Warnings, w => w.Contains("bad row in the table"));
+        Assert.NotNull(GameObject.Find("built"));
+    }
+
+    sealed class WarningScene : SceneBuilder
+    {
+        public override string Name => "Warns";
+
+        public override object? Prepare(Action<float> reportProgress)
+        {
+            Log.Warning("bad row in the table; skipped");
+            return null;
+        }
+
+        public override void Build(Scene scene, object? prepared) => _ = new GameObject("built");
     }
 }

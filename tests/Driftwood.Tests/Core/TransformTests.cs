@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -81,5 +80,66 @@ public class TransformTests
         var b = new GameObject("b").transform;
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+    /// <summary>The world matrix worked out afresh from the local poses up the chain.</summary>
+    static Matrix4x4 FromScratch(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) *
+                    Matrix4x4.CreateTranslation(t.localPosition);
+        return t.parent is null ? local : local * FromScratch(t.parent);
+    }
+
+    [Fact]
+    public void World_poses_stay_true_through_any_mix_of_writes_reads_and_reparenting()
+    {
+        using var host = new HeadlessHost();
+        // root - a - b - c, and root - d: writes at every depth, reads at some, between them.
+        var root = new GameObject("root").transform;
+        var a = GameObject.CreateChild("a", root).transform;
+        var b = GameObject.CreateChild("b", a).transform;
+        var c = GameObject.CreateChild("c", b).transform;
+        var d = GameObject.CreateChild("d", root).transform;
+        Transform[] all = [root, a, b, c, d];
+        var random = new System.Random(7);
+
+        for (int step = 0; step < 400; step++)
+        {
+            var t = all[random.Next(all.Length)];
+            float v = random.NextSingle() * 4f - 2f;
+            switch (random.Next(6))
+            {
+                case 0: t.localPosition += new Vector3(v, -v * 0.5f, 1f); break;
+                case 1: t.localRotation = Quaternion.Normalize(t.localRotation * Quaternion.CreateFromYawPitchRoll(v, v * 0.3f, 0)); break;
+                case 2: t.localScale = new Vector3(1f + MathF.Abs(v) * 0.2f); break;
+                case 3: t.position = new Vector3(v, 3f, -v); break;
+                case 4: if (t == c || t == d) t.SetParent(random.Next(2) == 0 ? root : b); break;
+                default: _ = t.position; break;
+            }
+            var read = all[random.Next(all.Length)];
+            var expected = FromScratch(read);
+            var actual = read.localToWorldMatrix;
+            for (int k = 0; k < 16; k++)
+                Assert.True(MathF.Abs(expected[k / 4, k % 4] - actual[k / 4, k % 4]) < 1e-3f, $"{read.name} after step {step}: expected {expected}, got {actual}");
+        }
+    }
+
+    [Fact]
+    public void A_version_seen_below_changes_with_every_later_move_above_even_unread_in_between()
+    {
+        using var host = new HeadlessHost();
+        var top = new GameObject("top").transform;
+        var middle = GameObject.CreateChild("middle", top).transform;
+        var leaf = GameObject.CreateChild("leaf", middle).transform;
+
+        var seen = new HashSet<int> { leaf.version };
+        top.position = new Vector3(1, 0, 0);      // leaf goes dirty unread
+        Assert.True(seen.Add(leaf.version));
+        middle.localPosition = new Vector3(0, 1, 0);
+        Assert.True(seen.Add(leaf.version));
+        top.position = new Vector3(2, 0, 0);
+        top.position = new Vector3(3, 0, 0);
+        Assert.True(seen.Add(leaf.version));
+        Assert.Equal(new Vector3(3, 1, 0), leaf.position);
+        Assert.Equal(leaf.version, leaf.version);
     }
 }

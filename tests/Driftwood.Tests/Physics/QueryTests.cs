@@ -4,6 +4,12 @@ namespace Driftwood.Tests.Physics;
 
 public class QueryTests
 {
+    // A layer of the tests' own, as a game names its layers.
+    static readonly int Probe = LayerMask.Register(8, "Probe");
+
+    // Explicit, so the layer is named before any test runs rather than at the first read of the field.
+    static QueryTests() { }
+
     /// <summary>A 20 m square of two triangles at height 0 whose front faces up.</summary>
     static MeshCollider Ground(Vector3 position, Vector3? scale = null)
     {
@@ -55,15 +61,15 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(new[] { "Overlay" }, "overlay")]
+    [InlineData(new[] { "Probe" }, "probe")]
     [InlineData(new[] { "Default" }, "near")]
-    [InlineData(new[] { "Water", "Overlay" }, "overlay")]
+    [InlineData(new[] { "Water", "Probe" }, "probe")]
     [InlineData(new[] { "UI" }, null)]
     public void A_ray_sees_only_the_layers_of_its_mask(string[] layers, string? expected)
     {
         using var host = PhysicsFixture.Host();
         Box("near", new Vector3(0, 0, 3));
-        Box("overlay", new Vector3(0, 0, 6), LayerMask.NameToLayer("Overlay"));
+        Box("probe", new Vector3(0, 0, 6), Probe);
         bool found = Driftwood.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit, 100f, LayerMask.GetMask(layers));
         Assert.Equal(expected is not null, found);
         if (found) Assert.Equal(expected, hit.collider.gameObject.name);
@@ -144,8 +150,25 @@ public class QueryTests
         Assert.Equal(0, LayerMask.NameToLayer("Default"));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
         Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
-        int overlay = LayerMask.NameToLayer("Overlay");
-        Assert.Equal("Overlay", LayerMask.LayerToName(overlay));
-        Assert.Equal((1 << overlay) | 1, LayerMask.GetMask("Overlay", "Default", "Nowhere"));
+        Assert.Equal("Probe", LayerMask.LayerToName(Probe));
+        Assert.Equal((1 << Probe) | 1, LayerMask.GetMask("Probe", "Default", "Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(8, "Probe", 8, false)]       // again, the same way
+    [InlineData(8, "Other", -1, true)]       // a taken layer
+    [InlineData(9, "Probe", 8, true)]        // a taken name
+    [InlineData(4, "Lake", -1, true)]        // a built-in layer
+    [InlineData(32, "Beyond", -1, true)]
+    public void Naming_a_layer_keeps_what_is_taken_and_says_so_once(int layer, string name, int expected, bool refused)
+    {
+        using var host = PhysicsFixture.Host();
+
+        Assert.Equal(expected, LayerMask.Register(layer, name));
+
+        Assert.Equal(refused ? 1 : 0, host.Log.Errors.Count);
+        Assert.Equal(8, LayerMask.NameToLayer("Probe"));
+        Assert.Equal("Water", LayerMask.LayerToName(4));
+        Assert.Equal("", LayerMask.LayerToName(9));
     }
 }

@@ -68,4 +68,21 @@ public sealed class LineRendererTests
         line.gameObject.SetActive(false);
         Assert.DoesNotContain(line, rs.lines);
     }
+
+    [Fact]
+    public void A_copy_keeps_the_points_in_storage_of_its_own()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("line");
+        var line = template.AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(1, 2, 3), new Vector3(4, 5, 6), new Vector3(7, 8, 9)]);
+
+        var copy = EngineObject.Instantiate(template).GetComponent<LineRenderer>()!;
+        copy.SetPosition(0, Vector3.Zero);
+
+        Assert.Equal(3, copy.positionCount);
+        Assert.Equal(new Vector3(4, 5, 6), copy.GetPosition(1));
+        Assert.Equal(new Vector3(7, 8, 9), copy.GetPosition(2));
+        Assert.Equal(new Vector3(1, 2, 3), line.GetPosition(0));
+    }
 }

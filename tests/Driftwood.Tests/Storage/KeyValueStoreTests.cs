@@ -1,22 +1,9 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Storage;
 
-public class KeyValueStoreTests : IDisposable
+public sealed class KeyValueStoreTests : StoreFolderTest
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "tarnholm-store-" + Guid.NewGuid().ToString("N"));
-    readonly LogCapture log = new();
-
-    string FilePath => Path.Combine(folder, "store.json");
-
-    KeyValueStoreFile Open() => new(FilePath, new LogHub(log));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     [Fact]
     public void Values_keep_their_type_and_absent_or_mistyped_keys_read_as_defaults()
     {
@@ -41,13 +28,11 @@ public class KeyValueStoreTests : IDisposable
         var s = Open();
         s.SetInt("Backpack_Unlocked", 1);
         s.SetFloat("f", 0.1f);
-        s.SetFloat("odd", float.NaN);
         s.SetString("name", "Größe \"Hecht\"");
         s.Save();
         var again = Open();
         Assert.Equal(1, again.GetInt("Backpack_Unlocked"));
         Assert.Equal(0.1f, again.GetFloat("f"));
-        Assert.True(float.IsNaN(again.GetFloat("odd")));
         Assert.Equal("Größe \"Hecht\"", again.GetString("name"));
         Assert.Empty(log.Errors);
     }
@@ -55,11 +40,11 @@ public class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"Coins\": \"lots\"}}")]
+    [InlineData("{\"ints\": {\"Coins\": 3}")]
+    [InlineData("\"Coins\"")]
     [InlineData("")]
     public void An_unreadable_file_is_moved_aside_with_one_error_and_the_store_starts_empty(string content)
     {
-        Directory.CreateDirectory(folder);
         File.WriteAllText(FilePath, content);
         var s = Open();
         Assert.False(s.HasKey("Coins"));
@@ -70,6 +55,33 @@ public class KeyValueStoreTests : IDisposable
         s.SetInt("Coins", 3);
         s.Save();
         Assert.Equal(3, Open().GetInt("Coins"));
+    }
+
+    public static TheoryData<string, Action<KeyValueStoreFile>> Unkeepable => new()
+    {
+        { "fill", s => s.SetFloat("fill", float.NaN) },
+        { "fill", s => s.SetFloat("fill", float.NegativeInfinity) },
+        { "name", s => s.SetString("name", "Hecht \uD800") },
+        { "name", s => s.SetString("name", "\uDC00") },
+        { "k\uD83D", s => s.SetInt("k\uD83D", 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unkeepable))]
+    public void A_value_the_file_cannot_give_back_is_refused_with_one_line_and_the_old_value_kept(string key, Action<KeyValueStoreFile> set)
+    {
+        var s = Open();
+        s.SetFloat("fill", 0.25f);
+        s.SetString("name", "Hecht 🐟");
+        s.Save();
+        set(s);
+        set(s);
+
+        Assert.Contains($"'{key}'", Assert.Single(log.Warnings));
+        Assert.False(s.HasUnsavedChanges);
+        var again = Open();
+        Assert.Equal((0.25f, "Hecht 🐟"), (again.GetFloat("fill"), again.GetString("name")));
+        Assert.False(again.HasKey("k\uD83D"));
     }
 
     [Fact]

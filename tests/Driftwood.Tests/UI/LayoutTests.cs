@@ -5,19 +5,24 @@ namespace Driftwood.Tests.UI;
 
 public class LayoutTests
 {
-    public static TheoryData<float, float, float> Screens => new()
+    public static TheoryData<ScreenMatchMode, float, float, float> Screens => new()
     {
-        // width, height, expected scale: the geometric blend of the width and height ratios
-        { 1920, 1080, 1f },
-        { 1280, 720, 2f / 3f },
-        { 3840, 1080, MathF.Sqrt(2f) },
+        // the blend: the geometric mean of the width and height ratios
+        { ScreenMatchMode.MatchWidthOrHeight, 1920, 1080, 1f },
+        { ScreenMatchMode.MatchWidthOrHeight, 1280, 720, 2f / 3f },
+        { ScreenMatchMode.MatchWidthOrHeight, 3840, 1080, MathF.Sqrt(2f) },
+        // expanding: the smaller ratio, so the whole reference fits
+        { ScreenMatchMode.Expand, 1280, 720, 2f / 3f },
+        { ScreenMatchMode.Expand, 3840, 1080, 1f },
+        { ScreenMatchMode.Expand, 800, 1440, 800f / 1920f },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Anchored_rectangles_follow_the_screen_through_the_scaler(float width, float height, float scale)
+    public void Anchored_rectangles_follow_the_screen_through_the_scaler(ScreenMatchMode mode, float width, float height, float scale)
     {
         using var f = new UiFixture(new Vector2(width, height));
+        f.Canvas.GetComponent<CanvasScaler>()!.screenMatchMode = mode;
         var corner = UiBuilder.Rect(f.Root, "Corner", Anchors.TopRight, new Vector2(-20, -30), new Vector2(200, 100));
         var band = UiBuilder.Stretched(f.Root, "Band", 40);
         f.Host.Step();

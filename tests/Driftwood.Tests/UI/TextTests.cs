@@ -22,7 +22,7 @@ public class TextTests
     {
         using var f = new UiFixture();
         f.Host.World.GetSystem<RenderSystem>().TextMeasurer = new CountingMeasurer();
-        UiBuilder.Text(f.Root, "Name", line, Anchors.Center, Vector2.Zero, new Vector2(400, 60));
+        UiBuilder.Text(f.Root, "Name", line, Anchors.Center, Vector2.Zero, new Vector2(400, 60), fontSize: 32f);
         f.Host.Step();
         var screen = f.Host.World.GetSystem<RenderSystem>().screen;
         Assert.Equal(line, screen[0].text);

@@ -104,7 +104,7 @@ public class WidgetTests
         f.Host.Step();
         var screen = f.Host.World.GetSystem<RenderSystem>().screen;
         Assert.Equal(2, screen.Count);
-        Assert.Equal(UiTheme.Panel.a * 0.5f, screen[0].color.a, 4);
+        Assert.Equal(UiStyle.Neutral.Panel.a * 0.5f, screen[0].color.a, 4);
         Assert.Equal(0.25f, screen[1].color.a, 4);
     }
 }

@@ -7,16 +7,23 @@ static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    static string Executable => Path.Combine(AppContext.BaseDirectory, "Tarnholm.Desktop.dll");
+    static string Game => Path.Combine(AppContext.BaseDirectory, "Tarnholm.Desktop.dll");
+
+    /// <summary>The game's program with the drawing-check scenes added, which the game itself does not ship.</summary>
+    static string Checks => Path.Combine(AppContext.BaseDirectory, "Tarnholm.DrawChecks.dll");
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public const string NoDisplayReason = "no DISPLAY: window tests need an X server (.ci/run provides one with xvfb-run)";
 
-    public static Result Run(IReadOnlyDictionary<string, string?>? env, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?>? env, params string[] args) => Start(Game, env, args);
+
+    public static Result RunCheck(params string[] args) => Start(Checks, null, args);
+
+    static Result Start(string program, IReadOnlyDictionary<string, string?>? env, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Executable);
+        psi.ArgumentList.Add(program);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env is not null)
             foreach (var (k, v) in env)

@@ -21,6 +21,19 @@ sealed class PngImage
         }
     }
 
+    /// <summary>Colours on a grid of every <paramref name="step"/>th pixel, 16 levels a channel: a blank frame has one or two.</summary>
+    public int DistinctColours(int step)
+    {
+        var colours = new HashSet<(int, int, int)>();
+        for (int y = 0; y < Height; y += step)
+            for (int x = 0; x < Width; x += step)
+            {
+                var (r, g, b) = this[x, y];
+                colours.Add((r / 16, g / 16, b / 16));
+            }
+        return colours.Count;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

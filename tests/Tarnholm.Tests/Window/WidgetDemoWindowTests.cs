@@ -1,6 +1,7 @@
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
+using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.Window;
 
@@ -36,10 +37,10 @@ public sealed class WidgetDemoWindowTests
 
         var cast = RectAt1280("Cast_Button");
         // Left of the label, inside the rounded corners.
-        Near(UiTheme.Accent, img[(int)(cast.x + cast.width * 0.12f), (int)(cast.y + cast.height * 0.5f)], "the Cast button");
+        Near(GameTheme.Style.Accent, img[(int)(cast.x + cast.width * 0.12f), (int)(cast.y + cast.height * 0.5f)], "the Cast button");
         var soldOut = RectAt1280("Sold_Out_Button");
         var disabled = img[(int)(soldOut.x + soldOut.width * 0.12f), (int)(soldOut.y + soldOut.height * 0.5f)];
-        Assert.True(Math.Abs(disabled.r - (int)(UiTheme.Accent.r * 255)) > 40, $"the disabled button should be dimmed, got {disabled}");
+        Assert.True(Math.Abs(disabled.r - (int)(GameTheme.Style.Accent.r * 255)) > 40, $"the disabled button should be dimmed, got {disabled}");
 
         var bite = RectAt1280("Bite_Gauge");
         int midY = (int)(bite.y + bite.height * 0.5f);

@@ -4,7 +4,7 @@ namespace Tarnholm.Tests.Window;
 public sealed class WindowTests
 {
     [SkippableFact]
-    public void Lake_placeholder_draws_sky_above_ground_in_many_colours()
+    public void The_game_scene_draws_sky_above_ground_in_many_colours()
     {
         Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplayReason);
         var dir = GameProcess.TempFolder();
@@ -15,14 +15,8 @@ public sealed class WindowTests
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);
         Assert.Equal((1280, 720), (img.Width, img.Height));
-        var colours = new HashSet<(int, int, int)>();
-        for (int y = 0; y < img.Height; y += 8)
-            for (int x = 0; x < img.Width; x += 8)
-            {
-                var (r, g, b) = img[x, y];
-                colours.Add((r / 16, g / 16, b / 16));
-            }
-        Assert.True(colours.Count >= 12, $"only {colours.Count} distinct colours: the picture looks blank");
+        int colours = img.DistinctColours(step: 8);
+        Assert.True(colours >= 12, $"only {colours} distinct colours: the picture looks blank");
         var sky = Mean(img, 0, 60);
         var ground = Mean(img, img.Height - 60, img.Height);
         Assert.True(sky.b > sky.g && sky.b > sky.r, $"the top of the picture should be blue sky, got {sky}");
@@ -37,7 +31,7 @@ public sealed class WindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "hands.png");
 
-        var run = GameProcess.Run(null, "--frames", "5", "--scene", "Handedness_Check", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.RunCheck("--frames", "5", "--scene", "Handedness_Check", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);
@@ -59,7 +53,7 @@ public sealed class WindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "screen.png");
 
-        var run = GameProcess.Run(null, "--frames", "5", "--scene", "Screen_Check", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.RunCheck("--frames", "5", "--scene", "Screen_Check", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);

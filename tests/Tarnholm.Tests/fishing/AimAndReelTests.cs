@@ -55,7 +55,7 @@ public class AimAndReelTests
         var decoy = new GameObject("Ground above") { layer = 0 };
         decoy.transform.position = new Vector3(200, 10, 130);
         decoy.AddComponent<BoxCollider>().size = new Vector3(100, 0.1f, 100);
-        var surface = new GameObject("Float_Move_Ground") { layer = LayerMask.NameToLayer("Overlay") };
+        var surface = new GameObject("Float_Move_Ground") { layer = GameLayers.Overlay };
         surface.transform.position = new Vector3(200, 4.263f, 130);
         surface.AddComponent<BoxCollider>().size = new Vector3(100, 0.001f, 100);
 

@@ -28,8 +28,11 @@ sealed class FishingFixture : IDisposable
         menu.Fishing_Rod = new GameObject("Rod");
         backpack = new GameObject("Backpack").AddComponent<Backpack_System>();
 
+        // Built switched off and woken once set up, as a loaded scene wakes it: Awake sees the button.
         var go = new GameObject("Fishing") { tag = Tags.Fishing_Action_System };
+        go.SetActive(false);
         action = go.AddComponent<Fishing_Action_System>();
+        action._fishingButton = new GameObject("Fishing_Button").AddComponent<Button>();
         action.Player = player.transform;
         action.Backpack = backpack;
         action.Fishing_Main_Script = menu;
@@ -39,6 +42,7 @@ sealed class FishingFixture : IDisposable
         action.No_Bite_Selected_Warning = new GameObject("No bite warning");
         action.No_Bite_Selected_Warning.SetActive(false);
         action.requiredHoldTime = 2f;
+        go.SetActive(true);
     }
 
     static GameObject Child(string name, GameObject parent)
@@ -49,13 +53,7 @@ sealed class FishingFixture : IDisposable
     }
 
     /// <summary>Arms the start gauge as the fishing button's click does.</summary>
-    public void Click_Fishing_Button()
-    {
-        var button = new GameObject("button").AddComponent<Button>();
-        action._fishingButton = button;
-        action.Awake();
-        button.onClick.Invoke();
-    }
+    public void Click_Fishing_Button() => action._fishingButton!.onClick.Invoke();
 
     public void Dispose() => host.Dispose();
 }

@@ -33,11 +33,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.Empty(host.Log.Errors);
         Assert.True(action.isActiveAndEnabled, "fishing mode is on at start");
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        var aim = Drop_In_The_Ring();
-
-        host.StepSeconds(2.5f);
+        var aim = Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
         Assert.True(Vector3.Distance(line.GetPosition(0), action.Fishing_Rod_Line_Point!.position) < 0.05f, "the line starts at the rod tip");
         Assert.True(Vector3.Distance(line.GetPosition(1), Floater.position + new Vector3(0, 0.45f, 0)) < 1e-3f, "and ends just above the float");
@@ -129,6 +125,87 @@ public sealed class CastScenarioTests : IDisposable
         float off = Mathf.Angle(player.forward with { Y = 0 }, toWater with { Y = 0 });
         Assert.True(off < 3f, $"the angler faces {off}° away from the centre of the water");
         Assert.False(action.isRotating);
+    }
+
+    [Fact]
+    public void The_line_starts_at_the_rod_tip_in_every_frame_while_the_rod_swings()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        var aim = Cast_From_The_Dock();
+        var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
+        var tip = action.Fishing_Rod_Line_Point!;
+
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Input.HoldButton(0);
+        var start = tip.position;
+        float swing = 0f, worst = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            if (!action.isDrawingFishingLine) break;
+            swing = MathF.Max(swing, Vector3.Distance(start, tip.position));
+            worst = MathF.Max(worst, Vector3.Distance(line.GetPosition(0), tip.position));
+        }
+
+        Assert.True(swing > 0.05f, $"the rod should swing while reeling, its tip moved {swing} m");
+        Assert.True(worst < 1e-4f, $"the line's start was {worst} m from the rod tip");
+    }
+
+    [Theory]
+    [InlineData("Spinner_Selection_Button", "Spinner_Model")]
+    [InlineData("Floater_Selection_Button", "Float_Model")]
+    public void What_lands_in_the_water_is_the_chosen_tackle_with_the_line_ending_at_its_top(string choice, string model)
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Backpack_Button");
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click(choice);
+        host.Ui.Click("Backpack_Back_Button");
+        Cast_From_The_Dock();
+
+        var drawn = Floater.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.enabled && r.gameObject.activeInHierarchy).ToArray();
+        var look = Assert.Single(drawn);
+        Assert.Equal(model, look.gameObject.name);
+        var box = Frustum.Transform(look.mesh!.bounds, look.transform.localToWorldMatrix);
+        var end = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!.GetPosition(1);
+        Assert.True(MathF.Abs(box.max.Y - end.Y) < 0.03f, $"the line ends at {end.Y:0.000}, the top of the {model} is at {box.max.Y:0.000}");
+        Assert.True(Vector2.Distance(new(box.center.X, box.center.Z), new(end.X, end.Z)) < 0.05f, "the line ends over the tackle");
+        Assert.True(box.center.Y < end.Y, "the tackle hangs below where the line ends");
+    }
+
+    [Fact]
+    public void In_the_player_view_a_marker_stands_just_above_the_float_and_the_float_view_needs_none()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        Assert.False(host.Ui.IsVisible("Float_Marker"), "no marker while aiming");
+        Drop_In_The_Ring();
+        host.Step(2);
+
+        var view = action.Fishing_Camera_To_Player!.GetComponent<Camera>()!;
+        var at = view.WorldToScreenPoint(Floater.position);
+        var marker = host.Ui.ScreenRect("Float_Marker");
+        Assert.True(host.Ui.IsVisible("Float_Marker"));
+        Assert.InRange(marker.center.X, at.X - 2f, at.X + 2f);
+        // at the reference size a canvas unit is a pixel
+        var floater = Floater.GetComponent<Fishing_Float_System>()!;
+        Assert.InRange(at.Y - marker.center.Y, floater.Float_Marker_Lift - 2f, floater.Float_Marker_Lift + 2f);
+
+        host.Ui.Click("Change_To_Float_Camera_Button");
+        host.Step();
+        Assert.False(host.Ui.IsVisible("Float_Marker"));
+    }
+
+    /// <summary>Walks onto the spot, casts into the ring and waits until the player has settled; returns the screen point aimed at.</summary>
+    Vector3 Cast_From_The_Dock()
+    {
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+        host.StepSeconds(2.5f);
+        return aim;
     }
 
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>

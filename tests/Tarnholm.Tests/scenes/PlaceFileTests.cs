@@ -80,7 +80,7 @@ public sealed class PlaceFileTests
         var names = field.Replace("[", ".[").Split('.');
         JsonNode node = root;
         foreach (var name in names[..^1])
-            node = name.StartsWith('[') ? node[int.Parse(name[1..^1])]! : node[name]!;
+            node = name.StartsWith('[') ? node[int.Parse(name[1..^1], System.Globalization.CultureInfo.InvariantCulture)]! : node[name]!;
         var last = names[^1];
         if (value is null) node.AsObject().Remove(last);
         else node[last] = JsonNode.Parse(value);

@@ -1,7 +1,5 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
 using Tarnholm.Content;
+using Tarnholm.Scenes;
 
 namespace Tarnholm.Lakeside;
 
@@ -27,17 +25,17 @@ public static class LakesidePlayer
         body.transform.SetParent(player.transform, false);
         var control = player.AddComponent<ThirdPersonUserControl>();
         control._variableJoystick = Joystick();
-        Camera(player.transform, yaw);
+        Camera(player.transform, yaw, lake.place.waterHeight);
         return player;
     }
 
     static VariableJoystick Joystick()
     {
-        var canvas = UiBuilder.Canvas("Controls");
+        var canvas = UiBuilder.Canvas("Controls", style: GameTheme.Style);
         return UiBuilder.Joystick(canvas.transform, "Joystick", Anchors.BottomLeft, new Vector2(190f, 190f), 200f);
     }
 
-    static void Camera(Transform player, float yaw)
+    static void Camera(Transform player, float yaw, float waterHeight)
     {
         var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var cam = go.AddComponent<Camera>();
@@ -47,6 +45,7 @@ public static class LakesidePlayer
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = waterHeight;
         // Already where the rig will hold it, so the first frame is drawn from behind the player.
         var rotation = Rotation.Euler(rig.pitch, yaw, 0f);
         go.transform.SetPositionAndRotation(player.position + rig.pivotOffset - Vector3.Transform(Vector3.UnitZ, rotation) * rig.distance, rotation);

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -10,7 +8,9 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class FloatRig
 {
-    const float LineTieHeight = 0.45f;
+    // the antenna's tip and the spinner's eye sit where the line ends while the tackle waits
+    const float LineTieHeight = Fishing_Action_System.Line_Lift_Waiting;
+    const float SpinnerSize = 2.5f;
 
     static readonly Lazy<AnimatorController> controller = new(Controller);
 
@@ -27,13 +27,16 @@ public static class FloatRig
         touch.isTrigger = true;
 
         var bobber = SceneObjects.Empty("Bobber", root.transform);
-        // drawn a little larger than life, so it reads at casting distance
-        // Sized so the antenna's tip is where the fishing line ends while the float waits, 0.45 m above it.
+        // drawn larger than life, so it reads at casting distance, and sized so the antenna's tip is at the line's end
         var model = SceneObjects.Model("Float_Model", bobber.transform, assets.Float, new Material(Color.White), Vector3.Zero, null,
                                        new Vector3(LineTieHeight / TackleModels.FloatAntennaTop));
+        var (spinnerLook, spinner) = SpinnerLook(root.transform, assets);
 
         var f = root.AddComponent<Fishing_Float_System>();
-        f.Meshes = [model];
+        f.Meshes = [model, spinner];
+        f.Float_Look = model.gameObject;
+        f.Spinner_Look = spinnerLook;
+        f.Float_Marker = FloatMarkerUi.Build();
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller.Value;
         f.AnimController = animator;
@@ -49,13 +52,23 @@ public static class FloatRig
         f.Player = player.Player;
         f.Backpack = backpack;
         f.Fishing_Float_Height = place.waterHeight;
-        f.Float_Camera = FollowCamera(root.transform);
+        f.Float_Camera = FollowCamera(root.transform, player.Player, place.waterHeight);
         f.Fishing_Orbit_Camera = OrbitCamera(place.aimCamera);
         f.Place_Float_3D_Canvas = AimMarker(root.transform, assets);
         return f;
     }
 
-    static Collider BiteVolume(Transform root)
+    /// <summary>The spinner hangs eye up from where the line ends; the look's origin is the eye.</summary>
+    static (Transform look, MeshRenderer model) SpinnerLook(Transform root, GameSceneAssets assets)
+    {
+        var look = SceneObjects.Empty("Spinner_Look", root, new Vector3(0, LineTieHeight, 0)).transform;
+        var model = SceneObjects.Model("Spinner_Model", look, assets.Spinner, new Material(Color.White),
+            new Vector3(0, -TackleModels.SpinnerEye * SpinnerSize, 0), Rotation.Euler(-90f, 0f, 0f), new Vector3(SpinnerSize));
+        look.gameObject.SetActive(false);
+        return (look, model);
+    }
+
+    static SphereCollider BiteVolume(Transform root)
     {
         var go = SceneObjects.Empty("Float_Bite_Trigger", root);
         var sphere = go.AddComponent<SphereCollider>();
@@ -80,11 +93,15 @@ public static class FloatRig
         return go;
     }
 
-    /// <summary>Rides with the float, a little above and behind it, looking at it.</summary>
-    static Transform FollowCamera(Transform root)
+    /// <summary>Rides with the float, a little above it on the angler's side, looking at it.</summary>
+    static Transform FollowCamera(Transform root, Transform player, float waterHeight)
     {
         var cam = SceneObjects.Camera("Float_Camera", root, new Vector3(0, 1.6f, -3.2f), depth: 6, active: false);
-        cam.transform.localRotation = Rotation.Euler(24f, 0f, 0f);
+        var follow = cam.gameObject.AddComponent<Fishing_Float_Camera>();
+        follow.Float = root;
+        follow.Player = player;
+        follow.Water_Height = waterHeight;
+        follow.Collision_Mask = SceneObjects.CameraBlockers;
         return cam.transform;
     }
 

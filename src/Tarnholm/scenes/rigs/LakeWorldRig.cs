@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -28,6 +26,7 @@ public static class LakeWorldRig
     static void Rails(Pier pier)
     {
         var rails = SceneObjects.Empty("Dock_Rails", null, new Vector3(pier.foot.X, pier.deckHeight + 0.6f, 0));
+        rails.layer = GameLayers.Barrier;
         float from = pier.foot.Z + 3f, to = pier.end.Z;
         foreach (float x in (float[])[-pier.width / 2 - 0.1f, pier.width / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
@@ -63,7 +62,7 @@ public static class LakeWorldRig
         var centre = (box.min + box.max) / 2;
         var ground = SceneObjects.Empty("Float_Move_Ground", null, new Vector3(centre.X, place.waterHeight - 0.05f, centre.Y));
         ground.tag = Tags.Float_Move_Ground;
-        ground.layer = LayerMask.NameToLayer("Overlay");
+        ground.layer = GameLayers.Overlay;
         var size = box.max - box.min;
         SceneObjects.Box(ground, new Vector3(size.X + 10f, 0.1f, size.Y + 10f), trigger: false).enabled = false;
         return ground;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -34,7 +32,7 @@ public static class PlayerRig
         capsule.center = new Vector3(0, 0.9f, 0);
         var character = player.AddComponent<ThirdPersonCharacter>();
         // the aiming surface over the water is never ground to walk on
-        character.collisionMask = Physics.DefaultRaycastLayers & ~LayerMask.GetMask("Overlay");
+        character.collisionMask = Physics.DefaultRaycastLayers & ~GameLayers.OverlayMask;
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;
@@ -46,12 +44,12 @@ public static class PlayerRig
 
         var look = SceneObjects.Empty("Camera_Look_Point", player.transform, new Vector3(0, 1.5f, 0)).transform;
         var holder = SceneObjects.Empty("Fishing_Holder", player.transform, new Vector3(0, 1.3f, 0.6f));
-        var main = MainCamera(player.transform);
+        var main = MainCamera(player.transform, assets.Place.waterHeight);
         pause.Main_Camera = main.transform;
         return new PlayerParts(player.transform, tip, rod, backpack, look, holder, main, attachments, pause);
     }
 
-    static Camera MainCamera(Transform player)
+    static Camera MainCamera(Transform player, float waterHeight)
     {
         var cam = SceneObjects.Camera("Main Camera", null, player.position + new Vector3(0, 3f, -5f), depth: 0, active: true);
         cam.gameObject.tag = Tags.MainCamera;
@@ -60,6 +58,8 @@ public static class PlayerRig
         rig.target = player;
         rig.distance = 6f;
         rig.pitch = 18f;
+        rig.waterLevel = waterHeight;
+        rig.collisionMask = SceneObjects.CameraBlockers;
         return cam;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -29,6 +27,7 @@ public static class WadeFence
             var mid = (a + b) * 0.5f;
             float bottom = MathF.Min(lake.TerrainHeight(a.X, a.Y), lake.TerrainHeight(b.X, b.Y)) - 0.5f;
             var wall = GameObject.CreateChild("Wall", fence.transform);
+            wall.layer = GameLayers.Barrier;
             wall.transform.position = new Vector3(mid.X, (bottom + top) * 0.5f, mid.Y);
             wall.transform.rotation = Rotation.Euler(0, MathF.Atan2(b.X - a.X, b.Y - a.Y) * Rotation.Rad2Deg, 0);
             wall.AddComponent<BoxCollider>().size = new Vector3(Thickness, top - bottom, length + Thickness);

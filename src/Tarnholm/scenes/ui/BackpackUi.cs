@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -11,17 +8,18 @@ public static class BackpackUi
 {
     // high above the map, so the backpack camera's short view holds nothing but the display
     static readonly Vector3 DisplaySpot = new(200f, 150f, 40f);
+    // The canvas always holds the whole reference layout: the panels sit at the sides, the opening onto
+    // the display in the middle, and the bands cover everything else so no screen below shows through.
+    static readonly Vector2 PanelSize = new(640, 700);
+    static readonly Vector2 PreviewSize = new(480, 600);
+    const float Margin = 40;
 
     public static void Build(Backpack_System backpack, GameSceneAssets assets)
     {
-        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30).transform;
+        var canvas = UiBuilder.Canvas("Backpack_Canvas", 30, GameTheme.Style).transform;
         backpack.Backpack_Design = canvas.gameObject;
-        // bands over the screens below; the middle stays open for the camera's view of the tackle
-        Band(canvas, "Backpack_Top_Band", Anchors.Top, new Vector2(1920, 190));
-        Band(canvas, "Backpack_Bottom_Band", Anchors.Bottom, new Vector2(1920, 200));
-        Band(canvas, "Backpack_Left_Band", Anchors.Left, new Vector2(660, 1080));
-        Band(canvas, "Backpack_Right_Band", Anchors.Right, new Vector2(720, 1080));
-        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), UiTheme.TitleSize);
+        var preview = Bands(canvas);
+        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
         Entries(backpack, canvas);
         Groups(backpack, canvas);
         backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
@@ -37,15 +35,36 @@ public static class BackpackUi
         backpack.Messages_Canvas = strip;
         backpack.Item_Taken_Message = messages[0];
         backpack.Dont_Have_A_Backpack_Message = messages[1];
-        Display(backpack, assets);
+        Display(backpack, assets, preview);
     }
 
-    static void Band(Transform canvas, string name, Vector2 anchor, Vector2 size) =>
-        UiBuilder.Rect(canvas, name, anchor, Vector2.Zero, size).gameObject.AddComponent<Image>().color = UiTheme.PanelDeep.WithAlpha(1f);
+    /// <summary>Four bands around the open middle, overlapping each other a little so no seam shows; returns the opening.</summary>
+    static RectTransform Bands(Transform canvas)
+    {
+        var half = PreviewSize * 0.5f;
+        const float Seam = 2;
+        Band(canvas, "Backpack_Left_Band", new(0, 0), new(0.5f, 1), new(0, 0), new(-half.X, 0));
+        Band(canvas, "Backpack_Right_Band", new(0.5f, 0), new(1, 1), new(half.X, 0), new(0, 0));
+        Band(canvas, "Backpack_Top_Band", new(0.5f, 0.5f), new(0.5f, 1), new(-half.X - Seam, half.Y), new(half.X + Seam, 0));
+        Band(canvas, "Backpack_Bottom_Band", new(0.5f, 0), new(0.5f, 0.5f), new(-half.X - Seam, 0), new(half.X + Seam, -half.Y));
+        return UiBuilder.Rect(canvas, "Backpack_Preview", Anchors.Center, Vector2.Zero, PreviewSize);
+    }
+
+    static void Band(Transform canvas, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var rt = GameObject.CreateChild(name, canvas).AddComponent<RectTransform>();
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.offsetMin = offsetMin;
+        rt.offsetMax = offsetMax;
+        var image = rt.gameObject.AddComponent<Image>();
+        image.color = GameTheme.PanelDeep.WithAlpha(1f);
+        image.raycastTarget = false;
+    }
 
     static void Entries(Backpack_System backpack, Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "Backpack_Items_Panel", Anchors.Left, new Vector2(0, 0), new Vector2(660, 700)).transform;
+        var panel = UiBuilder.Panel(canvas, "Backpack_Items_Panel", Anchors.Left, new Vector2(Margin, 0), PanelSize).transform;
         var list = Column(panel, "Backpack_Items", 24);
         (string name, string title, string owned, string amount, int value)[] items =
         [
@@ -69,7 +88,7 @@ public static class BackpackUi
 
     static void Groups(Backpack_System b, Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "Backpack_Tackle_Panel", Anchors.Right, new Vector2(0, 0), new Vector2(720, 700)).transform;
+        var panel = UiBuilder.Panel(canvas, "Backpack_Tackle_Panel", Anchors.Right, new Vector2(-Margin, 0), PanelSize).transform;
         var list = Column(panel, "Backpack_Tackle", 30);
         var floater = SelectionGroupBuilder.Build(list, "Floater", "Float", b.Select_Floater);
         (b.Floater_Selection_Text, b.Floater_Selection_Button, b.Floater_Checkbox) = (floater.Label, floater.Button, floater.Tick);
@@ -92,21 +111,26 @@ public static class BackpackUi
         return list.transform;
     }
 
-    /// <summary>The tackle on show behind the screen: the backpack camera looks at the chosen pieces.</summary>
-    static void Display(Backpack_System b, GameSceneAssets assets)
+    /// <summary>The tackle on show through the opening: the backpack camera looks at the chosen pieces on a plinth.</summary>
+    static void Display(Backpack_System b, GameSceneAssets assets, RectTransform opening)
     {
-        var cam = SceneObjects.Camera("Backpack_Camera", null, DisplaySpot + new Vector3(0, 0.5f, -1.9f), depth: 20, active: false, fieldOfView: 30);
+        var cam = SceneObjects.Camera("Backpack_Camera", null, DisplaySpot + new Vector3(0, 0.95f, -1.7f), depth: 20, active: false, fieldOfView: 30);
         cam.farClipPlane = 12f;
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Color.FromHex("#2A5573");
-        cam.transform.LookAt(DisplaySpot + new Vector3(0, 0.1f, 0));
+        var centre = DisplaySpot + new Vector3(0, 0.14f, 0);
+        cam.transform.LookAt(centre);
+        var framing = cam.gameObject.AddComponent<Backpack_Preview_Framing>();
+        framing.Opening = opening;
+        framing.Centre = centre;
+        framing.Radius = 0.32f;
         b.Backpack_Camera = cam.gameObject;
         var variants = SceneObjects.Empty("Backpack_Variants", null, DisplaySpot);
         b.Backpack_Variants = variants;
         var plinth = new Material(Color.FromHex("#8E6B4A"));
-        SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.05f, 0), null, new Vector3(1.1f, 0.1f, 0.7f));
-        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.1f, 0.08f, 0), 0.9f);
-        b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.1f, 0.12f, 0), 2.5f);
+        SceneObjects.Model("Backpack_Plinth", variants.transform, assets.Box, plinth, new Vector3(0, -0.04f, 0), null, new Vector3(0.5f, 0.08f, 0.32f));
+        b.Floater = Shown(variants, "Floater_Model", assets.Float, new Vector3(-0.1f, 0.14f, 0), 1.2f);
+        b.Spinner = Shown(variants, "Spinner_Model", assets.Spinner, new Vector3(-0.08f, 0.025f, 0), 3.5f);
         b.Cheese = Shown(variants, "Cheese_Model", assets.Cheese, new Vector3(0.12f, 0f, 0), 1.6f);
         b.Worm = Shown(variants, "Worm_Model", assets.Worm, new Vector3(0.12f, 0.01f, 0), 2f);
         b.Backpack_Meshes = variants.GetComponentsInChildren<MeshRenderer>(includeInactive: true);

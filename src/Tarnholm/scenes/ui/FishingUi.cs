@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>
@@ -29,13 +26,13 @@ public static class FishingUi
 
     static void StartScreen(Fishing_Action_System action)
     {
-        var canvas = UiBuilder.Canvas("Fishing_System_Canvas", 10).transform;
+        var canvas = UiBuilder.Canvas("Fishing_System_Canvas", 10, GameTheme.Style).transform;
         var fish = UiBuilder.Button(canvas, "Fish_Here_Button", "Fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
         var cant = UiBuilder.Button(canvas, "Cant_Fish_Here_Button", "Can't fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
         cant.interactable = false;
         cant.GetComponent<Image>()!.color = new Color(0.45f, 0.47f, 0.5f, 0.85f);
         var gauge = UiBuilder.Gauge(canvas, "Fishing_Start_Gauge", Anchors.BottomRight, new Vector2(-120, 170), new Vector2(180, 180), FillMethod.Radial360, 0f);
-        gauge.color = UiTheme.Accent;
+        gauge.color = GameTheme.Style.Accent;
         action.Fishing_System_Canvas = canvas.gameObject;
         action.Fish_Here_Button = fish.gameObject;
         action._fishingButton = fish;
@@ -45,7 +42,7 @@ public static class FishingUi
 
     static void LineOutScreen(Fishing_Action_System action)
     {
-        var canvas = UiBuilder.Canvas("While_Fishing_Canvas", 10).transform;
+        var canvas = UiBuilder.Canvas("While_Fishing_Canvas", 10, GameTheme.Style).transform;
         action.While_Fishing_Canvas = canvas.gameObject;
         action.Pull_Up_Fishing_Line_No_Bite = Prompt(canvas, "Pull_Up_Fishing_Line_No_Bite", "Hold the mouse button to reel in");
         action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in. Press Cancel to walk again");
@@ -80,7 +77,7 @@ public static class FishingUi
 
     static void Windows(Fishing_Action_System action)
     {
-        var canvas = UiBuilder.Canvas("Fishing_Windows_Canvas", 50).transform;
+        var canvas = UiBuilder.Canvas("Fishing_Windows_Canvas", 50, GameTheme.Style).transform;
         var (noBite, _, _) = WindowBuilder.Build(canvas, "No_Bite_Selected_Warning", "No tackle chosen",
             "Open the backpack and select the float or the spinner first.", action.Close_No_Bite_Selected_Warning_Window);
         var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Start_Warning_Window", "Fishing",
@@ -94,9 +91,9 @@ public static class FishingUi
     /// <summary>A plain stand-in for the fishing menu: its start button switches fishing mode on again after leaving.</summary>
     static void FishingMenu(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
     {
-        var canvas = UiBuilder.Canvas("Fishing_Menu_Canvas", 20).transform;
+        var canvas = UiBuilder.Canvas("Fishing_Menu_Canvas", 20, GameTheme.Style).transform;
         var panel = UiBuilder.Panel(canvas, "Fishing_Design", Anchors.Center, Vector2.Zero, new Vector2(800, 520)).transform;
-        UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -30), new Vector2(700, 70), UiTheme.TitleSize);
+        UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -30), new Vector2(700, 70), GameTheme.TitleSize);
         menu.Catched_Fishes_Text = UiBuilder.Text(panel, "Catched_Fishes_Text", "0", Anchors.Top, new Vector2(0, -130), new Vector2(700, 48));
         menu.Biggest_Fish_Text = UiBuilder.Text(panel, "Biggest_Fish_Text", "", Anchors.Top, new Vector2(0, -190), new Vector2(700, 48));
         menu.Biggest_Fish_Name = UiBuilder.Text(panel, "Biggest_Fish_Name", "", Anchors.Top, new Vector2(0, -250), new Vector2(700, 48));

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>One backpack entry: the item's name and count, and its sell button (shown only while selling).</summary>
@@ -13,7 +10,7 @@ public static class InventoryEntryBuilder
     {
         var row = UiBuilder.Rect(parent, name + "_Entry", Anchors.TopLeft, Vector2.Zero, RowSize);
         var back = row.gameObject.AddComponent<Image>();
-        back.color = UiTheme.PanelDeep;
+        back.color = GameTheme.PanelDeep;
         back.cornerRadius = 12;
         UiBuilder.Text(row.transform, name + "_Entry_Name", title, Anchors.Left, new Vector2(24, 0), new Vector2(300, 72), align: TextAlign.MiddleLeft);
         var count = UiBuilder.Text(row.transform, name + "_Amount", Item_System.Amount_Label(0), Anchors.Left, new Vector2(300, 0), new Vector2(90, 72));

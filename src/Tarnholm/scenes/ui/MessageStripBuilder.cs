@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>A canvas that shows one short message at a time along the top right.</summary>
@@ -9,7 +6,7 @@ public static class MessageStripBuilder
     /// <summary>Builds the canvas switched off with one hidden message object per text.</summary>
     public static (GameObject canvas, GameObject[] messages) Build(string name, int sortingOrder, params (string name, string text)[] messages)
     {
-        var canvas = UiBuilder.Canvas(name, sortingOrder).gameObject;
+        var canvas = UiBuilder.Canvas(name, sortingOrder, GameTheme.Style).gameObject;
         var strip = UiBuilder.Panel(canvas.transform, name + "_Strip", Anchors.TopRight, new Vector2(-40, -230), new Vector2(700, 96));
         // a message never stands in the way of a click
         strip.raycastTarget = false;

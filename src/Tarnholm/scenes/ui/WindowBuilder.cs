@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>A warning or hint window: a rounded panel with a title, a text, a close button and maybe a do-not-show-again toggle.</summary>
@@ -15,7 +12,7 @@ public static class WindowBuilder
         var panel = UiBuilder.Panel(parent, name, Anchors.Center, Vector2.Zero, Size).transform;
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.WindowController;
-        UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), UiTheme.TitleSize);
+        UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize);
         UiBuilder.Text(panel, name + "_Text", body, Anchors.Top, new Vector2(0, -120), new Vector2(820, 180));
         var toggle = withToggle ? UiBuilder.Toggle(panel, name + "_Do_Not_Show_Again", "Don't show again", Anchors.BottomLeft, new Vector2(50, 40), isOn: false) : null;
         var close = UiBuilder.Button(panel, name + "_Close_Button", "OK", Anchors.BottomRight, new Vector2(-50, 40), new Vector2(220, 72), onClose);

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Driftwood;
 
-namespace Tarnholm;
+namespace Tarnholm.DrawChecks;
 
 /// <summary>A check of screen drawing: a clip keeps a full-window red fill to the left half; a green sprite and text on the right.</summary>
-public static class PlaceholderSceneScreenCheck
+public static class ScreenCheckScene
 {
     public const string Name = "Screen_Check";
 

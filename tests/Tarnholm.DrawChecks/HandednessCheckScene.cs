@@ -1,13 +1,13 @@
 using System.Numerics;
 using Driftwood;
 
-namespace Tarnholm;
+namespace Tarnholm.DrawChecks;
 
 /// <summary>
 /// A check of the drawing's handedness: looking along +Z, the red cube at +X must show on the right,
 /// and a picture on a card above them must read left to right as it does in the texture.
 /// </summary>
-public static class PlaceholderSceneHandedness
+public static class HandednessCheckScene
 {
     public const string Name = "Handedness_Check";
 

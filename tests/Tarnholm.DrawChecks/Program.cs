@@ -1,0 +1,10 @@
+using Tarnholm;
+using Tarnholm.Desktop;
+using Tarnholm.DrawChecks;
+
+// The game's program with more scenes that check the drawing in a real window; the game never ships them.
+var scenes = GameScenes.CreateCatalog()
+    .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
+    .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
+    .Register(new BackpackCheckScene());
+return GameRunner.Start(args, scenes);

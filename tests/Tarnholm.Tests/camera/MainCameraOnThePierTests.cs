@@ -1,0 +1,61 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+using Tarnholm.Content;
+
+namespace Tarnholm.Tests.camera;
+
+/// <summary>The walking view dragged about at the pier's end, where water lies on three sides.</summary>
+public sealed class MainCameraOnThePierTests : IDisposable
+{
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly Transform player;
+    readonly FreeLookCam rig;
+
+    public MainCameraOnThePierTests()
+    {
+        host.LoadScene(FishingTestScene.SceneName);
+        host.Step(3);
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        player = GameObject.FindWithTag("Player")!.transform;
+        rig = Camera.main!.GetComponent<FreeLookCam>()!;
+        player.position = new Vector3(200f, 4.8f, 98.5f);
+        host.Input.Hold(Key.W);
+        host.StepSeconds(2.5f);
+        host.Input.Release(Key.W);
+        host.Step(5);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(240, 0)]
+    [InlineData(240, -60)]
+    [InlineData(0, -300)]
+    [InlineData(-240, -300)]
+    [InlineData(600, -300)]
+    [InlineData(900, 200)]
+    public void A_right_drag_never_takes_the_camera_under_the_water_or_into_the_angler(int dx, int dy)
+    {
+        Assert.True(player.position.Z > 105f, "the angler stands out on the pier");
+        host.Input.MovePointer(new Vector2(600, 400));
+        host.Step();
+        host.Input.HoldButton(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Input.MovePointer(new Vector2(600 + dx * i / 10f, 400 + dy * i / 10f));
+            host.Step();
+        }
+        host.Input.ReleaseButton(1);
+        host.Step(30);
+
+        var camera = rig.transform.position;
+        Assert.True(camera.Y >= FishingPlaces.Village.waterHeight + 0.3f, $"camera at height {camera.Y}");
+        var pivot = player.position + rig.pivotOffset;
+        float reach = Vector3.Distance(camera, pivot);
+        var body = player.GetComponentInChildren<MeshRenderer>()!;
+        Assert.True(reach >= 1.2f || !body.enabled, $"camera {reach} m from the angler's head and the angler still drawn");
+        Assert.True(Vector3.Dot(rig.transform.forward, Vector3.Normalize(pivot - camera)) > 0.99f, "still looking at the angler");
+        Assert.Empty(host.Log.Errors);
+    }
+}

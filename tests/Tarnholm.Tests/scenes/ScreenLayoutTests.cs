@@ -1,0 +1,77 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+
+namespace Tarnholm.Tests.Scenes;
+
+/// <summary>The interface holds from the smallest window to the largest, wide or tall: nothing overlaps, nothing leaves the screen.</summary>
+public sealed class ScreenLayoutTests
+{
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 800, 600 }, { 1280, 720 }, { 2560, 1440 },
+        // the extremes of the allowed range: wide and short, narrow and tall
+        { 2560, 600 }, { 800, 1440 },
+    };
+
+    static (HeadlessHost host, Fishing_Action_System action, Backpack_System backpack) Game(int width, int height)
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        host.LoadScene(FishingTestScene.SceneName);
+        host.Step(3);
+        ScreenLayout.Resize(host, new Vector2(width, height));
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        host.StepSeconds(1.2f);
+        var action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
+        var backpack = GameObject.FindWithTag("Backpack_System")!.GetComponent<Backpack_System>()!;
+        return (host, action, backpack);
+    }
+
+    static void Holds(HeadlessHost host, string state, string? only = null)
+    {
+        var screen = host.World.GetSystem<RenderSystem>().ScreenSize;
+        var widgets = ScreenLayout.Widgets(host, only);
+        Assert.True(widgets.Count > 3, $"{state}: only {widgets.Count} widgets found");
+        var faults = ScreenLayout.Faults(widgets, screen);
+        Assert.True(faults.Count == 0, $"{state} at {screen.X}×{screen.Y}: " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Walking_aiming_and_waiting_screens_keep_their_widgets_apart(int width, int height)
+    {
+        var (host, action, _) = Game(width, height);
+        using var _ = host;
+        Holds(host, "walking");
+
+        action.Fishing_Action();
+        host.Step(2);
+        Holds(host, "aiming");
+
+        action.Place_Fishing_Float();
+        host.Step(2);
+        Holds(host, "waiting");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_backpack_shows_its_display_whole_inside_the_opening_between_the_panels(int width, int height)
+    {
+        var (host, _, backpack) = Game(width, height);
+        using var _ = host;
+        host.Ui.Click("Backpack_Button");
+        // the hint pops in growing, which carries its button away from a pointer aimed too early
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.StepSeconds(1.2f);
+
+        // the backpack screen covers the others, so only its own widgets count
+        Holds(host, "backpack", "Backpack_Canvas");
+        var opening = host.Ui.ScreenRect(ScreenLayout.Opening);
+        var display = ScreenLayout.DisplayOnScreen(backpack);
+        Assert.True(display.x >= opening.x - 1 && display.y >= opening.y - 1 && display.max.X <= opening.max.X + 1 && display.max.Y <= opening.max.Y + 1,
+            $"the display {display} should lie inside the opening {opening}");
+        float side = MathF.Min(opening.width, opening.height);
+        Assert.True(MathF.Max(display.width, display.height) > 0.5f * side, $"the display {display} is lost in the opening {opening}");
+    }
+}
