@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Driftwood;
 using Driftwood.Testing;
-using Tarnholm;
 
 namespace Tarnholm.Benchmarks;
 

@@ -119,13 +119,16 @@ public sealed class Presenter : EngineSystem
 
     bool disposed;
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        if (disposed) return;
-        disposed = true;
-        world3d.Dispose();
-        Font.Dispose();
-        textures.Dispose();
-        meshes.Dispose();
+        if (!disposed)
+        {
+            disposed = true;
+            world3d.Dispose();
+            Font.Dispose();
+            textures.Dispose();
+            meshes.Dispose();
+        }
+        base.Dispose(disposing);
     }
 }

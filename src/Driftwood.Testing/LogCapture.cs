@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Driftwood.Testing;
 
 /// <summary>Keeps every log line for a test to read.</summary>

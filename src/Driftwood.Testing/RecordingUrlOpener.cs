@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Driftwood.Testing;
 
 /// <summary>Remembers the addresses it was asked to open instead of starting a browser.</summary>

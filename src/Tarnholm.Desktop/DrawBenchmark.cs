@@ -40,7 +40,7 @@ static class DrawBenchmark
             var (frames, allocated) = RunEngine(world, backend);
             engineFrames += frames;
             bytes += allocated;
-            bareFps += BareDrawLoop.Run(items, rs.cameras[0], rs.lighting, rs.Sun, screenLoad.rects, screenLoad.labels,
+            bareFps += BareDrawLoop.Run(items, rs.cameras[0], rs.lighting, rs.Sun, BenchScreenLoad.Rects, BenchScreenLoad.Labels,
                                         backend.Presenter.Font, Warmup, Seconds) / Rounds;
         }
         double engineFps = engineFrames / (Seconds * Rounds);

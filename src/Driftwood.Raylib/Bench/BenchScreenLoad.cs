@@ -9,8 +9,7 @@ public sealed class BenchScreenLoad : EngineSystem
     public const float RectWidth = 90, RectHeight = 40;
     public const string LabelText = "Größe 12,5 kg";
 
-    public int rects = 200;
-    public int labels = 50;
+    public const int Rects = 200, Labels = 50;
 
     public override int Order => 0;
 
@@ -22,13 +21,13 @@ public sealed class BenchScreenLoad : EngineSystem
     public override void Render()
     {
         var screen = World.GetSystem<RenderSystem>().screen;
-        for (int i = 0; i < rects; i++)
+        for (int i = 0; i < Rects; i++)
         {
             var (x, y, c) = Rect(i);
             if (i % 2 == 0) screen.RoundedRect(x, y, RectWidth, RectHeight, RectHeight * 0.2f, c);
             else screen.Rect(x, y, RectWidth, RectHeight, c);
         }
-        for (int i = 0; i < labels; i++)
+        for (int i = 0; i < Labels; i++)
         {
             var (x, y) = Label(i);
             screen.Text(x, y, 0, 0, LabelText, 20, new Color(1f, 0.96f, 0.86f), TextAlign.UpperLeft);

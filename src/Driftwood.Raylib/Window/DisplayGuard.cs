@@ -37,7 +37,7 @@ public static unsafe class DisplayGuard
         else if (msg.Contains("Screenshot taken")) log?.Write(LogLevel.Info, msg);   // the built-in F12 capture
         // GLFW 65542 API unavailable, 65543 version unavailable, 65544 platform error, 65550 no platform
         bool fatal = msg.Contains("Failed to initialize") ||
-            (!IsWindowReady() && msg.StartsWith("GLFW: Error: ") &&
+            (!IsWindowReady() && msg.StartsWith("GLFW: Error: ", StringComparison.Ordinal) &&
              (msg.Contains("65542") || msg.Contains("65543") || msg.Contains("65544") || msg.Contains("65550")));
         if (!fatal) return;
         Console.Error.WriteLine(NoDisplayMessage);

@@ -138,5 +138,9 @@ public sealed class AudioSystem : EngineSystem
         v.handle = -1;
     }
 
-    public override void Dispose() => Device = null;
+    protected override void Dispose(bool disposing)
+    {
+        Device = null;
+        base.Dispose(disposing);
+    }
 }

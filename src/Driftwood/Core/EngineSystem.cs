@@ -23,5 +23,12 @@ public abstract class EngineSystem : IDisposable
     /// <summary>After destroyed objects have left and any scene change has been applied.</summary>
     public virtual void EndFrame() { }
 
-    public virtual void Dispose() { }
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Release what the system holds when its world is disposed; an override calls the base last.</summary>
+    protected virtual void Dispose(bool disposing) { }
 }

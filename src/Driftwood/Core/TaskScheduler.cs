@@ -114,7 +114,7 @@ internal sealed class TaskScheduler
 
     static string SafeName(Behaviour b) => b.IsDestroyed ? "a destroyed object" : b.gameObject.name;
 
-    void Finish(Coroutine c)
+    static void Finish(Coroutine c)
     {
         if (c.IsDone) return;
         c.IsDone = true;

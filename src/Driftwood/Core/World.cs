@@ -88,7 +88,7 @@ public sealed partial class World : IDisposable
     {
         using var _ = Enter();
         Time.BeginFrame(dt);
-        Input.Sample(Time.frameCount);
+        Input.Sample();
         Frame.RunStarts();
         while (Time.BeginFixedStep())
         {

@@ -20,7 +20,7 @@ public sealed class InputState
 
     public bool cursorVisible { get; set; } = true;
 
-    internal void Sample(int frame)
+    internal void Sample()
     {
         (now, before) = (before, now);
         now.Clear();

@@ -144,7 +144,7 @@ internal sealed class NavMeshQuery
 
         path.Add(start);
         Vector3 apex = start, left = start, right = start;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0, budget = length * (length + 1) + 16;
+        int leftIndex = 0, rightIndex = 0, budget = length * (length + 1) + 16;
         // Every restart moves the apex on, so a pass ends within length² steps; the budget guards a broken mesh.
         for (int i = 1; i <= length && --budget > 0; i++)
         {
@@ -161,8 +161,8 @@ internal sealed class NavMeshQuery
                 {
                     path.Add(left);
                     apex = right = left;
-                    apexIndex = rightIndex = leftIndex;
-                    i = apexIndex;
+                    rightIndex = leftIndex;
+                    i = leftIndex;
                     continue;
                 }
             }
@@ -177,8 +177,8 @@ internal sealed class NavMeshQuery
                 {
                     path.Add(right);
                     apex = left = right;
-                    apexIndex = leftIndex = rightIndex;
-                    i = apexIndex;
+                    leftIndex = rightIndex;
+                    i = rightIndex;
                     continue;
                 }
             }

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Driftwood;
 
-/// <summary>A box of <see cref="size"/> (full side lengths) around <see cref="center"/>.</summary>
+/// <summary>A box of <see cref="size"/> (full side lengths) around <see cref="ConvexCollider.center"/>.</summary>
 public sealed class BoxCollider : ConvexCollider
 {
     public Vector3 size = Vector3.One;

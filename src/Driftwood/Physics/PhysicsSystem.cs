@@ -267,9 +267,10 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     // The Jitter world holds unmanaged memory; after it is gone, late registrations are ignored.
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
         disposed = true;
         world.Dispose();
+        base.Dispose(disposing);
     }
 }

@@ -2,7 +2,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Driftwood;
 
-/// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>.</summary>
+/// <summary>A sphere of <see cref="radius"/> around <see cref="ConvexCollider.center"/>.</summary>
 public sealed class SphereCollider : ConvexCollider
 {
     public float radius = 0.5f;

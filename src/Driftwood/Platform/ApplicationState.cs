@@ -80,7 +80,7 @@ public sealed class ApplicationState
         "pt" => SystemLanguage.Portuguese,
         "ru" => SystemLanguage.Russian,
         "ko" => SystemLanguage.Korean,
-        "zh" => culture.Name.Contains("Hant") || culture.Name.EndsWith("TW") || culture.Name.EndsWith("HK")
+        "zh" => culture.Name.Contains("Hant") || culture.Name.EndsWith("TW", StringComparison.Ordinal) || culture.Name.EndsWith("HK", StringComparison.Ordinal)
             ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
         "nl" => SystemLanguage.Dutch,
         "pl" => SystemLanguage.Polish,

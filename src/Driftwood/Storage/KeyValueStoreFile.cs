@@ -19,6 +19,7 @@ public sealed class KeyValueStoreFile
     bool lastWriteFailed;
 
     /// <param name="path">The file; null keeps the store in memory.</param>
+    /// <param name="log">Where a failed read or write is reported.</param>
     public KeyValueStoreFile(string? path, LogHub log)
     {
         Path = path;

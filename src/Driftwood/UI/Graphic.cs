@@ -14,6 +14,7 @@ public abstract class Graphic : Behaviour
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>Adds this graphic's drawing for one frame.</summary>
+    /// <param name="list">The frame's screen drawing it adds to.</param>
     /// <param name="screen">Where it lies, in window pixels.</param>
     /// <param name="drawColor">Its colour with tint and group alpha applied.</param>
     /// <param name="pixelsPerUnit">Window pixels per canvas unit, for radii and font sizes.</param>

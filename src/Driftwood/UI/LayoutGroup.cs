@@ -78,8 +78,14 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>0, 0.5 or 1: how far along the free space the alignment puts the children, across and down.</summary>
     protected Vector2 AlignmentFraction => childAlignmentValue switch
     {
-        TextAlign.UpperLeft => new(0, 0), TextAlign.UpperCenter => new(0.5f, 0), TextAlign.UpperRight => new(1, 0),
-        TextAlign.MiddleLeft => new(0, 0.5f), TextAlign.MiddleCenter => new(0.5f, 0.5f), TextAlign.MiddleRight => new(1, 0.5f),
-        TextAlign.LowerLeft => new(0, 1), TextAlign.LowerCenter => new(0.5f, 1), _ => new(1, 1),
+        TextAlign.UpperLeft => new(0, 0),
+        TextAlign.UpperCenter => new(0.5f, 0),
+        TextAlign.UpperRight => new(1, 0),
+        TextAlign.MiddleLeft => new(0, 0.5f),
+        TextAlign.MiddleCenter => new(0.5f, 0.5f),
+        TextAlign.MiddleRight => new(1, 0.5f),
+        TextAlign.LowerLeft => new(0, 1),
+        TextAlign.LowerCenter => new(0.5f, 1),
+        _ => new(1, 1),
     };
 }

@@ -23,16 +23,16 @@ public sealed class PointerEventData
     public bool dragging { get; internal set; }
 }
 
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
 
-public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 
 /// <summary>Pressed and released over the same object.</summary>
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
 
 /// <summary>Each frame the pointer moves while held after pressing on this object.</summary>
-public interface IDragHandler { void OnDrag(PointerEventData eventData); }
+public interface IDragHandler { void OnDrag(PointerEventData e); }

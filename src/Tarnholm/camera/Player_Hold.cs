@@ -5,6 +5,8 @@
 /// </summary>
 public static class Player_Hold
 {
+    /// <param name="player">the player, carrying the pause component and the controls; a missing one is skipped</param>
+    /// <param name="mainCamera">the main camera, under the free-look rig; a missing one is skipped</param>
     /// <param name="animator_On">switch the player's animator on first</param>
     /// <param name="hide_Pause_Menu">hide an open pause menu (left open underneath) before its component goes off</param>
     /// <param name="free_Cursor">unlock and show the cursor first</param>
@@ -22,6 +24,8 @@ public static class Player_Hold
         Scene_Refs.Set_Active(on_Screen_Controls, false);
     }
 
+    /// <param name="player">the player, carrying the pause component and the controls; a missing one is skipped</param>
+    /// <param name="mainCamera">the main camera, under the free-look rig; a missing one is skipped</param>
     /// <param name="animator_On">switch the player's animator on first</param>
     /// <param name="cancel_Pause">end with the pause component's <c>CancelPause</c>, which clears the interaction lock 1 s later</param>
     /// <param name="on_Screen_Controls">the player's on-screen controls, shown after the player is free</param>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The wooden pier: planked deck on two stringers, posts down to the lake bed, bollards at the end.</summary>

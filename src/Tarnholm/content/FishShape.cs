@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 public enum TailShape { Forked, Rounded, Square, Lunate, Shark }

@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>Every species the game names, with its body: freshwater first, then sea.</summary>

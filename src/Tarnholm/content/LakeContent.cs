@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Driftwood;
 
 namespace Tarnholm.Content;
 

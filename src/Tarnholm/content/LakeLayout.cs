@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tarnholm.Content;
 
 /// <summary>Where the fixed things of the village lake stand; every generator places around these.</summary>

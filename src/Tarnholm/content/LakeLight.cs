@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The village lake's clear late afternoon: a warm low sun, a soft blue sky, light fog over distance.</summary>

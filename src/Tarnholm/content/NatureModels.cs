@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>Low-poly trees, rocks and reeds; each kind is one mesh shared by all its copies, origin at its foot.</summary>

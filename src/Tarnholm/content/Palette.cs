@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The shared colours of props and models, picked for the warm late-afternoon light.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>Where one copy of a shared mesh stands: position on the ground, turn about Y in degrees, uniform scale.</summary>

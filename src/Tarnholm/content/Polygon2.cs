@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tarnholm.Content;
 
 /// <summary>A closed outline on the ground plane: X is world x, Y is world z.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The bait shop: a small open-fronted hut whose counter faces the pier, under a red roof and a sign.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The small things the player handles: float, spinner, backpack and the two baits.</summary>

@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>One square of the ground: its own mesh (with bounds, for culling) that also serves as its collider.</summary>

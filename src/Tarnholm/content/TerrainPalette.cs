@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The ground's colours: muddy bed, sandy shore, a worn path, patchy grass and grey rock on steep bits.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Content;
 
 /// <summary>The lake's surface: a gently subdivided sheet at the water height, reaching a little under the banks.</summary>

@@ -1,4 +1,3 @@
-using Driftwood;
 using Tarnholm.Content;
 using Tarnholm.Scenes;
 

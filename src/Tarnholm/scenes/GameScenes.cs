@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm;
 
 /// <summary>Every scene the game can load, by name.</summary>

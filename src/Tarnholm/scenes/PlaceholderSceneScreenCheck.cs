@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm;
 
 /// <summary>A check of screen drawing: a clip keeps a full-window red fill to the left half; a green sprite and text on the right.</summary>

@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>The water's two effects, made the same way wherever something hits or rests on the lake.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
-
 namespace Tarnholm;
 
 /// <summary>Every interface widget in the game's look, for checking the toolkit by eye: `--scene widget-demo`.</summary>

@@ -52,7 +52,7 @@ public class PoseTests
         using var rig = new AnimatorRig();
         var renderer = rig.go.AddComponent<MeshRenderer>();
         renderer.material = new Material(new Color(0.2f, 0.2f, 0.2f, 0.2f));
-        var clip = property.StartsWith("material")
+        var clip = property.StartsWith("material", StringComparison.Ordinal)
             ? new AnimationClip("C").SetCurve<MeshRenderer>("", property, AnimationCurve.Constant(0.75f))
             : new AnimationClip("C").SetCurve<Transform>("", property, AnimationCurve.Constant(0.75f));
         rig.controller.AddState("C", clip);
@@ -60,8 +60,7 @@ public class PoseTests
         rig.Step();
 
         Assert.Equal(0.75f, read(rig.go), 3);
-        var untouched = new[] { rig.go.transform.localPosition.X, rig.go.transform.localScale.X, renderer.material.color.r };
-        Assert.Equal(new[] { 0f, 1f, 0.2f }, untouched);
+        Assert.Equal((0f, 1f, 0.2f), (rig.go.transform.localPosition.X, rig.go.transform.localScale.X, renderer.material.color.r));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -52,7 +51,7 @@ public class DestroyCallbackTests
     [InlineData(false)]
     public void A_stale_destroyed_object_hung_back_in_the_scene_does_not_stall_a_later_destroy(bool underParent)
     {
-        var catalog = new SceneCatalog().Register("Menu", _ => new GameObject("menu"));
+        var catalog = new SceneCatalog().Register("Menu", scene => _ = new GameObject("menu"));
         using var host = new HeadlessHost(catalog);
         var holder = new GameObject("holder");
         var stale = GameObject.CreateChild("gone", holder.transform);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Driftwood;
 
 namespace Driftwood.Tests.Core;
 

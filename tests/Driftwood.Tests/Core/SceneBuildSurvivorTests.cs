@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -16,9 +15,9 @@ public class SceneBuildSurvivorTests
     static (HeadlessHost host, Keeper keep) LoadWhileTouching()
     {
         var keep = new Keeper();
-        var catalog = new SceneCatalog().Register("Lake", _ =>
+        var catalog = new SceneCatalog().Register("Lake", scene =>
         {
-            new GameObject("lake object");
+            _ = new GameObject("lake object");
             keep.hidden.gameObject.SetActive(false);
             keep.added = keep.host.AddComponent<Recorder>();
         });

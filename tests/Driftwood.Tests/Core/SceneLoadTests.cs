@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -30,7 +29,7 @@ public class SceneLoadTests
 
     static SceneCatalog Catalog(ManualResetEventSlim gate) => new SceneCatalog()
         .Register("A", _ => new GameObject("a-object").AddComponent<Marker>().setByBuilder = "from A")
-        .Register("B", _ => new GameObject("b-object"))
+        .Register("B", scene => _ = new GameObject("b-object"))
         .Register(new SlowScene("Slow", gate));
 
     [Fact]

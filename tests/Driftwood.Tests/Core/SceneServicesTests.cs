@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 using Microsoft.Extensions.DependencyInjection;
 

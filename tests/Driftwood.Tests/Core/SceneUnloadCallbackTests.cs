@@ -1,4 +1,3 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;
@@ -25,7 +24,7 @@ public class SceneUnloadCallbackTests
                 // Created last, so it leaves first and frees the fish before its holder goes.
                 new GameObject("hook").AddComponent<Releaser>().held = fish.transform;
             })
-            .Register("Menu", _ => new GameObject("menu"));
+            .Register("Menu", scene => _ = new GameObject("menu"));
         using var host = new HeadlessHost(catalog);
         host.LoadScene("Lake");
         var fish = GameObject.Find("fish")!;

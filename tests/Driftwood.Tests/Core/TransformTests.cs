@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Core;

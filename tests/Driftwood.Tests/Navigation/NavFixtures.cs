@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood;
 
 namespace Driftwood.Tests.Navigation;
 

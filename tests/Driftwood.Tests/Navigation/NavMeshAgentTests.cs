@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood;
 using Driftwood.Testing;
 using static Driftwood.Tests.Navigation.NavFixtures;
 

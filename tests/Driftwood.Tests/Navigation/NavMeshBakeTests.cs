@@ -1,5 +1,4 @@
 using System.Numerics;
-using Driftwood;
 using static Driftwood.Tests.Navigation.NavFixtures;
 
 namespace Driftwood.Tests.Navigation;

@@ -79,12 +79,27 @@ public class AdServiceTests
 
     public static TheoryData<string> Kinds => new() { "banner", "interstitial", "rewarded" };
 
-    static Action Load(string kind, AdProbe probe) => kind switch
+    static void Load(string kind, AdProbe probe)
     {
-        "banner" => () => { var b = new BannerView("unit-banner", AdSize.Banner, AdPosition.Bottom); probe.Watch(b); b.LoadAd(new AdRequest()); },
-        "interstitial" => () => { var i = new InterstitialAd("unit-interstitial"); probe.Watch(i); i.LoadAd(new AdRequest()); },
-        _ => () => { var r = RewardedVideoAd.Instance; probe.Watch(r); r.LoadAd(new AdRequest(), "unit-video"); },
-    };
+        switch (kind)
+        {
+            case "banner":
+                var b = new BannerView("unit-banner", AdSize.Banner, AdPosition.Bottom);
+                probe.Watch(b);
+                b.LoadAd(new AdRequest());
+                break;
+            case "interstitial":
+                var i = new InterstitialAd("unit-interstitial");
+                probe.Watch(i);
+                i.LoadAd(new AdRequest());
+                break;
+            default:
+                var r = RewardedVideoAd.Instance;
+                probe.Watch(r);
+                r.LoadAd(new AdRequest(), "unit-video");
+                break;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -92,7 +107,7 @@ public class AdServiceTests
     {
         using var host = new HeadlessHost(reachability: NetworkReachability.NotReachable);
         var probe = new AdProbe();
-        Load(kind, probe)();
+        Load(kind, probe);
         host.Step(host.World.GetSystem<AdService>().Options.LoadDelayFrames + 1);
         Assert.Equal(["failed"], probe.Observed);
         Assert.Equal([AdService.OfflineMessage], probe.Messages);
@@ -105,7 +120,7 @@ public class AdServiceTests
     {
         using var host = new HeadlessHost();
         var probe = new AdProbe();
-        Load(kind, probe)();
+        Load(kind, probe);
         host.World.GetSystem<AdService>().CompletePending();
         host.Step();
         Assert.Equal(["loaded"], probe.Observed);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Platform;

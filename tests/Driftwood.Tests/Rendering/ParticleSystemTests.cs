@@ -5,7 +5,7 @@ namespace Driftwood.Tests.Rendering;
 
 public sealed class ParticleSystemTests
 {
-    static ParticleSystem Make(HeadlessHost host, Action<ParticleSystem> setup)
+    static ParticleSystem Make(Action<ParticleSystem> setup)
     {
         var go = new GameObject("fx");
         go.SetActive(false);
@@ -19,7 +19,7 @@ public sealed class ParticleSystemTests
     public void A_burst_lets_out_its_count_once_per_loop()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p =>
+        var ps = Make(p =>
         {
             p.rateOverTime = 0;
             p.duration = 1f;
@@ -41,7 +41,7 @@ public sealed class ParticleSystemTests
     public void A_rate_emits_that_many_per_second(float rate, float seconds)
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p =>
+        var ps = Make(p =>
         {
             p.rateOverTime = rate;
             p.duration = 10;
@@ -58,7 +58,7 @@ public sealed class ParticleSystemTests
     public void Stop_ends_emission_and_the_live_ones_finish_their_lives()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p => { p.rateOverTime = 30; p.startLifetime = 0.5f; });
+        var ps = Make(p => { p.rateOverTime = 30; p.startLifetime = 0.5f; });
         host.StepSeconds(0.4f);
         int before = ps.particleCount;
 
@@ -79,7 +79,7 @@ public sealed class ParticleSystemTests
     public void Gravity_turns_a_rising_particle_back_down()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p =>
+        var ps = Make(p =>
         {
             p.playOnAwake = false;
             p.coneAngle = 0;
@@ -102,7 +102,7 @@ public sealed class ParticleSystemTests
     public void Particles_leave_within_the_cone_around_the_objects_up_axis()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p => { p.playOnAwake = false; p.coneAngle = 20; p.startSpeed = 1; p.maxParticles = 300; });
+        var ps = Make(p => { p.playOnAwake = false; p.coneAngle = 20; p.startSpeed = 1; p.maxParticles = 300; });
         ps.transform.rotation = Rotation.Euler(new Vector3(90, 0, 0));   // up now points along +Z
 
         ps.Emit(300);
@@ -118,7 +118,7 @@ public sealed class ParticleSystemTests
     public void No_more_than_max_particles_live_at_once()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p => { p.playOnAwake = false; p.maxParticles = 16; });
+        var ps = Make(p => { p.playOnAwake = false; p.maxParticles = 16; });
 
         ps.Emit(100);
 
@@ -129,7 +129,7 @@ public sealed class ParticleSystemTests
     public void Colour_and_size_move_over_a_life()
     {
         using var host = new HeadlessHost();
-        var ps = Make(host, p =>
+        var ps = Make(p =>
         {
             p.playOnAwake = false;
             p.startLifetime = 1;
@@ -152,7 +152,7 @@ public sealed class ParticleSystemTests
         Vector3 FirstVelocity()
         {
             using var host = new HeadlessHost(seed: 42);
-            var ps = Make(host, p => { p.playOnAwake = false; p.coneAngle = 40; });
+            var ps = Make(p => { p.playOnAwake = false; p.coneAngle = 40; });
             ps.Emit(1);
             return ps.particles[0].velocity;
         }

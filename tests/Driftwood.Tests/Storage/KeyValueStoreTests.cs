@@ -1,9 +1,8 @@
-using Driftwood;
 using Driftwood.Testing;
 
 namespace Driftwood.Tests.Storage;
 
-public class KeyValueStoreTests : IDisposable
+public sealed class KeyValueStoreTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "tarnholm-store-" + Guid.NewGuid().ToString("N"));
     readonly LogCapture log = new();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Driftwood.Tests.Storage;
@@ -27,7 +28,7 @@ public class StoreCrashTests
                 {
                     var line = p.StandardOutput.ReadLine();
                     Assert.NotNull(line);
-                    lastCompleted = int.Parse(line);
+                    lastCompleted = int.Parse(line, CultureInfo.InvariantCulture);
                 }
                 p.Kill();
                 p.WaitForExit();

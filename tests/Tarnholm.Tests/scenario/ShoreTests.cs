@@ -1,7 +1,6 @@
 using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
-using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
 

@@ -34,7 +34,7 @@ static class EmptyReferenceLint
     static bool Allowed(Type type, string field) =>
         EmptyAtStart.Contains(type.Name + "." + field) || NotYetUsed.Contains(type.Name + "." + field)
         // the 27 species' templates and display models arrive with the catch
-        || type == typeof(Fishing_Action_System) && field != "Fishing_Float_Template" && (field.EndsWith("_Template") || field.EndsWith("_Object"));
+        || type == typeof(Fishing_Action_System) && field != "Fishing_Float_Template" && (field.EndsWith("_Template", StringComparison.Ordinal) || field.EndsWith("_Object", StringComparison.Ordinal));
 
     public static List<string> Find(Driftwood.Scene scene)
     {

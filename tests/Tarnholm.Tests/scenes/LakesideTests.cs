@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -128,7 +129,7 @@ public sealed class LakesideTests
             area += MathF.Abs(Vector3.Cross(b - a, c - a).Y) * 0.5f;
             foreach (var p in new[] { a, b, c, (a + b + c) / 3f, (a + b) / 2f })
             {
-                Assert.True(lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0.5f), $"{p} is within half a metre of the shore or a hole: shore {lake.outline.Shore.SignedDistance(new Vector2(p.X, p.Z)):F2}, holes {string.Join(", ", lake.outline.Holes.Select(h => h.SignedDistance(new Vector2(p.X, p.Z)).ToString("F2")))}");
+                Assert.True(lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0.5f), $"{p} is within half a metre of the shore or a hole: shore {lake.outline.Shore.SignedDistance(new Vector2(p.X, p.Z)):F2}, holes {string.Join(", ", lake.outline.Holes.Select(h => h.SignedDistance(new Vector2(p.X, p.Z)).ToString("F2", CultureInfo.InvariantCulture)))}");
                 Assert.True(lake.TerrainHeight(p.X, p.Z) < LakeSwimArea.SwimHeight, $"the bed at {p} is above the fish");
                 Assert.Equal(LakeLayout.WaterHeight - 0.6f, p.Y, 3);
             }

@@ -220,5 +220,9 @@ public sealed class AdService : EngineSystem
         }
     }
 
-    public override void Dispose() => worker?.Dispose();
+    protected override void Dispose(bool disposing)
+    {
+        worker?.Dispose();
+        base.Dispose(disposing);
+    }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-using Driftwood.UI;
 using Tarnholm.Content;
 
 namespace Tarnholm.Lakeside;

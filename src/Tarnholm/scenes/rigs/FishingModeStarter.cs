@@ -1,5 +1,3 @@
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>

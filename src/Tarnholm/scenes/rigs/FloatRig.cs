@@ -1,5 +1,3 @@
-using System.Numerics;
-using Driftwood;
 using Tarnholm.Content;
 
 namespace Tarnholm.Scenes;
@@ -54,7 +52,7 @@ public static class FloatRig
         return f;
     }
 
-    static Collider BiteVolume(Transform root)
+    static SphereCollider BiteVolume(Transform root)
     {
         var go = SceneObjects.Empty("Float_Bite_Trigger", root);
         var sphere = go.AddComponent<SphereCollider>();

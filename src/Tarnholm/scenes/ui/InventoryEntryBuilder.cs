@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>One backpack entry: the item's name and count, and its sell button (shown only while selling).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>The player's on-screen controls and the plain pause panel with the backpack's two pause buttons.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>One tackle choice of the backpack: its name, a tick, and a button whose label reads "Select" or "Selected".</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Driftwood;
-
 namespace Tarnholm.Scenes;
 
 /// <summary>A warning or hint window: a rounded panel with a title, a text, a close button and maybe a do-not-show-again toggle.</summary>
