@@ -1,11 +1,31 @@
 /// <summary>A fish's behaviour: where it swims, and the figures it carries for its catch.</summary>
 public class AIFishControl : Behaviour
 {
-    public NavMeshAgent? agent;
+    public NavMeshAgent? agent { get; set; }
+    public FishCharacter? character { get; set; }
+    public Vector3 minBoundsPoint;
+    public Vector3 maxBoundsPoint;
+    public float boundsSize = float.NegativeInfinity;
+    public string Fish_Name = "Koi Carp";
+    public string Fish_Size = "30 cm";
+    public float Player_Fishing_Force = 0.05f;
+    public bool PlayerIsInTrigger;
+    public bool isPlayingFastSwimEffect;
+    public GameObject? Fast_Swim_Effect;
+    public AudioClip? Splash_Sound;
+    public float Bite_Volume;
     public bool Bite;
     public Transform? Point_To_Bite;
     public bool canBite;
+    public GameObject[] Destinations = [];
+    public Transform? Current_Destination;
+    public bool isPredatoryFish;
+    public bool isSwimmingAfterBite;
+    public bool isSwimmingWithFloater;
     public bool isFishAttachedToFloater;
+    public Transform? Floater;
+    public bool isPlayerPullUpFish;
+    public int maxStrongSwimValue = 5;
 
     public override void Start() => agent = GetComponentInChildren<NavMeshAgent>();
 
