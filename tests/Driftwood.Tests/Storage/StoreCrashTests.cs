@@ -29,9 +29,10 @@ public class StoreCrashTests
 
                 int counter = ReadCounter(Path.Combine(folder, "store.json"));
                 Assert.True(counter >= lastCompleted, $"round {round}: saved {counter}, but {lastCompleted} had completed");
-                // The backup, when there is one (a kill can fall between its unlink and its link), is complete and behind.
+                // The backup, when there is one (a kill can fall between its unlink and its link), is complete and
+                // never ahead; a kill between linking it and renaming the new store in leaves it equal to the store.
                 var backup = Path.Combine(folder, "store.json.bak");
-                if (File.Exists(backup)) Assert.InRange(ReadCounter(backup), 1, counter - 1);
+                if (File.Exists(backup)) Assert.InRange(ReadCounter(backup), 1, counter);
                 Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
                 lastCompleted = counter;
             }
