@@ -34,6 +34,8 @@ public sealed record FishingPlace
     public required IReadOnlyList<Pickup> pickups { get; init; }
     public required IReadOnlyList<Vector3> fishDestinations { get; init; }
     public required string speciesGroup { get; init; }
+    /// <summary>How many fish the water holds at the start.</summary>
+    public required int fishCount { get; init; }
     public required Props props { get; init; }
 
     /// <summary>The fish's swim height: under the surface by the swim depth.</summary>

@@ -25,11 +25,24 @@ public static class LakeScenePlacer
         root.transform.position = position;
         root.transform.rotation = rotation;
         root.transform.localScale = new Vector3(scale);
+        AddParts(model, root.transform);
+        return root;
+    }
+
+    /// <summary>A model as a tree of objects under <paramref name="parent"/>, a template's part or a scene object's.</summary>
+    public static GameObject PlaceModel(Model model, Transform parent)
+    {
+        var root = GameObject.CreateChild(model.name, parent);
+        AddParts(model, root.transform);
+        return root;
+    }
+
+    static void AddParts(Model model, Transform root)
+    {
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var part in model.parts)
         {
-            var go = new GameObject(part.name);
-            go.transform.SetParent(part.parent is null ? root.transform : objects[part.parent].transform, false);
+            var go = GameObject.CreateChild(part.name, part.parent is null ? root : objects[part.parent].transform);
             go.transform.localPosition = part.localPosition;
             go.transform.localRotation = part.localRotation;
             if (part.mesh is not null)
@@ -40,7 +53,6 @@ public static class LakeScenePlacer
             }
             objects[part.name] = go;
         }
-        return root;
     }
 
     static void Place(string name, Mesh mesh, Material material, Placement place, GameObject parent, bool solid)

@@ -46,6 +46,9 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         startUp._backpackSystem = backpack;
 
         var (action, menu) = FishingRig.Build(player, backpack, lake);
+        var fishTemplates = CatchRig.Build(action, player, assets.Fish);
+        LakeFishRig.Build(assets, fishTemplates);
+        action.Progress_Menu = ProgressUi.Build();
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

@@ -10,9 +10,14 @@ public static class GameLayers
     /// <summary>Unseen rails and fences that stop a walker; cameras look through them.</summary>
     public const int Barrier = 9;
 
+    /// <summary>The unseen floor under the fish's swim height: only the fish's ground check looks for it.</summary>
+    public const int SwimFloor = 10;
+
     public const int OverlayMask = 1 << Overlay;
 
     public const int BarrierMask = 1 << Barrier;
+
+    public const int SwimFloorMask = 1 << SwimFloor;
 
     // Runs once, before any of the game's code, so every world of the process (the desktop's, the test
     // host's, parallel tests') knows the names before a scene or a component looks one up.
@@ -22,5 +27,6 @@ public static class GameLayers
     {
         LayerMask.Register(Overlay, "Overlay");
         LayerMask.Register(Barrier, "Barrier");
+        LayerMask.Register(SwimFloor, "Swim_Floor");
     }
 }

@@ -15,13 +15,15 @@ static class EmptyReferenceLint
         "Fishing_Action_System.Spawned_Fishing_Line", "Fishing_Action_System.Float_Place_Camera",
         "Fishing_Float_System.Current_Fish", "Fishing_Float_System.soundClip", "Fishing_Float_System.Fishes",
         "ThirdPersonUserControl.m_Character", "ThirdPersonUserControl.m_Cam",
+        "AIFishControl.Point_To_Bite", "AIFishControl.Destinations", "AIFishControl.Current_Destination", "AIFishControl.Floater",
+        // fish make no step sounds
+        "FishCharacter.m_FootstepSounds",
     ];
 
     /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
     static readonly HashSet<string> NotYetUsed =
     [
-        "Fishing_Action_System.Progress_Menu", "Fishing_Action_System.Keep_Release_Fish_Canvas",
-        "Fishing_Action_System.Hold_Fish_Camera", "Fishing_Action_System._menuButton",
+        "Fishing_Action_System.Keep_Release_Fish_Canvas", "Fishing_Action_System._menuButton",
         "Fishing_System.Start_Warning_Window", "Fishing_System.Do_Not_Show_Again_Toogle", "Fishing_System._menuButton",
         "Fishing_System.Fishing_Pause_Menu_Button", "Fishing_System.Warning_Fishing_Pause_Menu_Button",
         "Fishing_System.Fishing_Pause_Menu_Canvas", "Fishing_System.Fishing_Pause_Menu_Info",
@@ -32,9 +34,7 @@ static class EmptyReferenceLint
     ];
 
     static bool Allowed(Type type, string field) =>
-        EmptyAtStart.Contains(type.Name + "." + field) || NotYetUsed.Contains(type.Name + "." + field)
-        // the 27 species' templates and display models arrive with the catch
-        || type == typeof(Fishing_Action_System) && field != "Fishing_Float_Template" && (field.EndsWith("_Template", StringComparison.Ordinal) || field.EndsWith("_Object", StringComparison.Ordinal));
+        EmptyAtStart.Contains(type.Name + "." + field) || NotYetUsed.Contains(type.Name + "." + field);
 
     public static List<string> Find(Driftwood.Scene scene)
     {

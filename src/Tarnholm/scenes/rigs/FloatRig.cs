@@ -11,6 +11,8 @@ public static class FloatRig
     // the antenna's tip and the spinner's eye sit where the line ends while the tackle waits
     const float LineTieHeight = Fishing_Action_System.Line_Lift_Waiting;
     const float SpinnerSize = 2.5f;
+    /// <summary>How far round the float a fish takes the bait.</summary>
+    const float BiteReach = 0.5f;
 
     static readonly Lazy<AnimatorController> controller = new(Controller);
 
@@ -40,8 +42,9 @@ public static class FloatRig
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller.Value;
         f.AnimController = animator;
-        f.Trigger_Collider = BiteVolume(root.transform);
-        f.Point_To_Bite = SceneObjects.Empty("Point_To_Bite", root.transform, new Vector3(0, -0.5f, 0)).transform;
+        f.Trigger_Collider = BiteVolume(root.transform, place.swimDepth);
+        // where the fish swim, straight under the float, so a biting fish holds there and is not drawn up
+        f.Point_To_Bite = SceneObjects.Empty("Point_To_Bite", root.transform, new Vector3(0, -place.swimDepth, 0)).transform;
         f.Splash_Effect = Splash(root.transform);
         f.Circle_Effect = Ripples(root.transform);
         var audio = root.AddComponent<AudioSource>();
@@ -68,14 +71,14 @@ public static class FloatRig
         return (look, model);
     }
 
-    static SphereCollider BiteVolume(Transform root)
+    /// <summary>A column under the float, down past the depth the fish swim at, as wide as a fish nosing round the bait.</summary>
+    static BoxCollider BiteVolume(Transform root, float swimDepth)
     {
         var go = SceneObjects.Empty("Float_Bite_Trigger", root);
-        var sphere = go.AddComponent<SphereCollider>();
-        sphere.radius = 0.6f;
-        sphere.isTrigger = true;
-        sphere.enabled = false;
-        return sphere;
+        float depth = swimDepth + BiteReach;
+        var box = SceneObjects.Box(go, new Vector3(BiteReach * 2, depth, BiteReach * 2), trigger: true, center: new Vector3(0, -depth * 0.5f + 0.1f, 0));
+        box.enabled = false;
+        return box;
     }
 
     static GameObject Splash(Transform root)

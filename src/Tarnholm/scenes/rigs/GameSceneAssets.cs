@@ -6,14 +6,17 @@ namespace Tarnholm.Scenes;
 public sealed record GameSceneAssets(
     LakeAssets Lake, Model Player, Mesh Box, Mesh AimRing, Mesh AimDisc,
     Mesh Float, Mesh Spinner, Mesh Cheese, Mesh Worm, Mesh Backpack,
-    AudioClip[] SplashBig, AudioClip[] SplashSmall)
+    AudioClip[] SplashBig, AudioClip[] SplashSmall, LakeFishWater FishWater, FishAssets Fish)
 {
     public FishingPlace Place => Lake.place;
 
     public static GameSceneAssets Make(FishingPlace place, Action<float> reportProgress)
     {
         var lake = LakeContent.Build(place);
-        reportProgress(0.7f);
+        reportProgress(0.6f);
+        var fishWater = LakeFishWater.Make(lake);
+        var fish = FishAssets.Make();
+        reportProgress(0.8f);
         var assets = new GameSceneAssets(
             lake,
             PlayerModel.Build(new Material(Color.White) { name = "player" }),
@@ -22,7 +25,8 @@ public sealed record GameSceneAssets(
             FlatRing.Build(0f, 0.86f, 48, "aim_disc"),
             TackleModels.Float(), TackleModels.Spinner(), TackleModels.CheeseWedge(), TackleModels.WormBody(), TackleModels.Backpack(),
             [Synth.Splash("Splash_Big_1", 0.7f, 11), Synth.Splash("Splash_Big_2", 0.8f, 12)],
-            [Synth.Splash("Splash_Small_1", 0.35f, 21, 0.4f), Synth.Splash("Splash_Small_2", 0.3f, 22, 0.4f)]);
+            [Synth.Splash("Splash_Small_1", 0.35f, 21, 0.4f), Synth.Splash("Splash_Small_2", 0.3f, 22, 0.4f)],
+            fishWater, fish);
         reportProgress(1f);
         return assets;
     }

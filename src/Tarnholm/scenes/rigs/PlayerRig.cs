@@ -31,8 +31,8 @@ public static class PlayerRig
         capsule.height = 1.8f;
         capsule.center = new Vector3(0, 0.9f, 0);
         var character = player.AddComponent<ThirdPersonCharacter>();
-        // the aiming surface over the water is never ground to walk on
-        character.collisionMask = Physics.DefaultRaycastLayers & ~GameLayers.OverlayMask;
+        // the aiming surface over the water and the fish's floor under it are never ground to walk on
+        character.collisionMask = Physics.DefaultRaycastLayers & ~(GameLayers.OverlayMask | GameLayers.SwimFloorMask);
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;

@@ -3,8 +3,8 @@ namespace Tarnholm.Scenes;
 /// <summary>Short calls for the objects scene builders make again and again.</summary>
 public static class SceneObjects
 {
-    /// <summary>What a following camera stands off: not the aiming surface, nor the unseen rails and fences, which only walkers need.</summary>
-    public static int CameraBlockers => Physics.DefaultRaycastLayers & ~(GameLayers.OverlayMask | GameLayers.BarrierMask);
+    /// <summary>What a following camera stands off: not the aiming surface, nor the unseen rails and fences, which only walkers need, nor the fish's floor.</summary>
+    public static int CameraBlockers => Physics.DefaultRaycastLayers & ~(GameLayers.OverlayMask | GameLayers.BarrierMask | GameLayers.SwimFloorMask);
 
     /// <summary>An empty object, under <paramref name="parent"/> when given, at a local position.</summary>
     public static GameObject Empty(string name, Transform? parent = null, Vector3 localPosition = default)

@@ -11,12 +11,16 @@ public static class WindowAnimations
     static readonly Lazy<AnimatorController> window = new(Window);
     static readonly Lazy<AnimatorController> strip = new(Strip);
     static readonly Lazy<AnimatorController> pause = new(Pause);
+    static readonly Lazy<AnimatorController> badge = new(Badge);
 
     public static AnimatorController WindowController => window.Value;
 
     public static AnimatorController StripController => strip.Value;
 
     public static AnimatorController PauseController => pause.Value;
+
+    /// <summary>A badge pops up from small with an overshoot each time it is reset to its first state.</summary>
+    public static AnimatorController BadgeController => badge.Value;
 
     static AnimatorController Window()
     {
@@ -44,6 +48,16 @@ public static class WindowAnimations
         c.AddState(Shown);
         c.AddState(Animation_States.Pause_Menu_Fade_Out,
             new AnimationClip("Pause_Out").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 1f), (0.5f, 0f))));
+        return c;
+    }
+
+    static AnimatorController Badge()
+    {
+        var c = new AnimatorController("Badge");
+        var grow = AnimationCurve.Smooth((0, 0.3f), (0.18f, 1.25f), (0.32f, 1f));
+        c.AddState("Badge_Pop", new AnimationClip("Badge_Pop")
+            .SetCurve<Transform>("", "localScale.x", grow)
+            .SetCurve<Transform>("", "localScale.y", grow));
         return c;
     }
 

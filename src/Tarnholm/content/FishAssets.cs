@@ -1,0 +1,19 @@
+namespace Tarnholm.Content;
+
+/// <summary>The fish's heavy part, made on the loading worker: every species' model and the fight's sounds.</summary>
+public sealed record FishAssets(IReadOnlyDictionary<string, Model> Models, AudioClip FishSplash, AudioClip StrongSwimSplash, AudioClip ReelClick)
+{
+    public static FishAssets Make()
+    {
+        var models = new Dictionary<string, Model>(StringComparer.Ordinal);
+        foreach (var species in FishFightValues.Species) models[species] = FishModels.For(species);
+        return new FishAssets(models,
+            Synth.Splash("Fish_Splash", 0.5f, 31, 0.45f),
+            Synth.Splash("Strong_Swim_Splash", 0.9f, 32, 0.7f),
+            // a dry tick: a very short noise burst, so a quick run of them reads as a ratchet
+            Synth.NoiseBurst("Reel_Click", 0.03f, 33, 0.35f, attack: 0.001f, decay: 0.008f));
+    }
+
+    /// <summary>A species' body length in metres, as modelled.</summary>
+    public static float LengthOf(string species) => FishSpecies.Shapes[species].length;
+}

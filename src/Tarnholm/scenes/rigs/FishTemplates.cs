@@ -1,0 +1,87 @@
+using Tarnholm.Content;
+
+namespace Tarnholm.Scenes;
+
+/// <summary>
+/// One fish template per species: the swimming body, its agent, locomotion and behaviour with the species'
+/// fight values, a solid capsule the float's bite volume feels, a wider volume that hears the player come
+/// near, a wake shown when it darts off, and a splash.
+/// </summary>
+public static class FishTemplates
+{
+    /// <summary>How far off a player makes the fish dart away.</summary>
+    const float ApproachRadius = 3f;
+
+    public static GameObject Build(string species, FishAssets assets)
+    {
+        var fight = FishFightValues.Of(species);
+        float scale = SwimScale(species);
+        var go = GameObject.CreateTemplate(species);
+        go.tag = Tags.Fish;
+        var body = SceneObjects.Empty("Body", go.transform);
+        body.transform.localScale = new Vector3(scale);
+        var model = assets.Models[species];
+        LakeScenePlacer.PlaceModel(model, body.transform);
+
+        var rigidbody = go.AddComponent<Rigidbody>();
+        // the agent moves the fish; the body only carries its colliders and the root motion's velocity
+        rigidbody.isKinematic = true;
+        rigidbody.useGravity = false;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        var shape = FishSpecies.Shapes[species];
+        capsule.radius = MathF.Max(shape.height, shape.width) * shape.length * scale * 0.5f;
+        capsule.height = MathF.Max(capsule.radius * 2f, shape.length * scale * 0.6f);
+        Approach(go.transform);
+
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = 1f;
+        agent.acceleration = 3f;
+        agent.angularSpeed = 120f;
+        agent.stoppingDistance = 0.3f;
+        var audio = go.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        var character = go.AddComponent<FishCharacter>();
+        character.m_GroundCheckDistance = LakeFishWater.FloorBelowSwim + 0.15f;
+        character.m_StepInterval = 1f;
+        character.footsSoundActive = false;
+
+        var ai = go.AddComponent<AIFishControl>();
+        ai.Fish_Name = species;
+        ai.Player_Fishing_Force = fight.pull;
+        ai.Bite_Volume = fight.startLevel;
+        ai.canBite = true;
+        ai.isPredatoryFish = fight.predatory;
+        ai.isSwimmingAfterBite = fight.swimsOn;
+        ai.maxStrongSwimValue = fight.strongSwims;
+        ai.Fast_Swim_Effect = Wake(go.transform, shape.length * scale);
+        ai.Splash_Sound = assets.FishSplash;
+        return go;
+    }
+
+    /// <summary>
+    /// Drawn larger than life where the species is small, so a fish reads 0.6 m under the water from the pier;
+    /// long ones keep their length.
+    /// </summary>
+    public static float SwimScale(string species) => MathF.Max(1.5f, 0.5f / FishAssets.LengthOf(species));
+
+    /// <summary>The body's drawn length in metres.</summary>
+    public static float SwimLength(string species) => FishAssets.LengthOf(species) * SwimScale(species);
+
+    // on a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish
+    static void Approach(Transform fish)
+    {
+        var sphere = SceneObjects.Empty("Player_Approach", fish).AddComponent<SphereCollider>();
+        sphere.radius = ApproachRadius;
+        sphere.isTrigger = true;
+    }
+
+    static GameObject Wake(Transform fish, float length)
+    {
+        var go = SceneObjects.Empty("Fast_Swim_Effect", fish, new Vector3(0, 0.05f, -length * 0.5f));
+        var bubbles = WaterEffects.Splash(go, drops: 10, size: 0.05f, speed: 0.6f, duration: 2f);
+        bubbles.rateOverTime = 12f;
+        bubbles.gravityModifier = -0.2f;
+        go.SetActive(false);
+        return go;
+    }
+}
