@@ -51,22 +51,40 @@ public static class PlayerModel
             parts.Add(Part("Shin" + side, "Leg" + side, new(0, -0.42f, 0), b => b.Box(new(0, -0.2f, 0), new(0.12f, 0.4f, 0.13f), MeshBuilder.Shade(Trousers, 0.9f))));
             parts.Add(Part("Foot" + side, "Shin" + side, new(0, -0.42f, 0), b => b.Box(new(0, -0.015f, 0.05f), new(0.13f, 0.09f, 0.26f), Boots)));
         }
-        // The rod rests tilted up and forward in the right hand.
+        // The rod rests tilted up and forward in the right hand; its two upper sections turn at their joints, so it can bend.
         parts.Add(new ModelPart("Rod", "HandR", Vector3.Zero, Rotation.Euler(-40f, 0f, 0f), RodMesh()));
-        parts.Add(new ModelPart("Rod_Tip", "Rod", new Vector3(0, 0, RodLength), Quaternion.Identity, null));
+        parts.Add(new ModelPart("Rod_Mid", "Rod", new Vector3(0, 0, RodJoints[0]), Quaternion.Identity, RodSection("Rod_Mid", RodJoints[0], RodJoints[1])));
+        parts.Add(new ModelPart("Rod_Top", "Rod_Mid", new Vector3(0, 0, RodJoints[1] - RodJoints[0]), Quaternion.Identity, RodSection("Rod_Top", RodJoints[1], RodLength)));
+        parts.Add(new ModelPart("Rod_Tip", "Rod_Top", new Vector3(0, 0, RodLength - RodJoints[1]), Quaternion.Identity, null));
         return new Model("Player", parts, material);
     }
 
-    /// <summary>A thin tapered rod along +Z from the grip at the origin, with reel and cork handle.</summary>
+    /// <summary>Where along the rod its upper sections are jointed, from the grip.</summary>
+    public static readonly float[] RodJoints = [0.9f, 1.7f];
+    const float BlankStart = 0.15f;
+    static readonly Color Blank = Color.FromHex("#2F3A4A");
+
+    /// <summary>The rod's butt along +Z from the grip at the origin, with reel and cork handle; the sections above it are their own parts.</summary>
     public static Mesh RodMesh()
     {
         var b = new MeshBuilder { transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) };
         b.Cylinder(new Vector3(0, -0.25f, 0), 0.4f, 0.025f, 0.022f, 6, Color.FromHex("#C9A27A"));
-        b.Cylinder(new Vector3(0, 0.15f, 0), RodLength - 0.15f, 0.014f, 0.003f, 5, Color.FromHex("#2F3A4A"));
+        b.Cylinder(new Vector3(0, BlankStart, 0), RodJoints[0] - BlankStart, BlankRadius(BlankStart), BlankRadius(RodJoints[0]), 5, Blank);
         b.transform = Matrix4x4.Identity;
         b.Box(new Vector3(0, -0.06f, 0.05f), new Vector3(0.07f, 0.07f, 0.07f), Palette.Metal);
         return b.ToMesh("Rod");
     }
+
+    /// <summary>The blank from <paramref name="from"/> to <paramref name="to"/> along the rod, modelled from its own joint.</summary>
+    static Mesh RodSection(string name, float from, float to)
+    {
+        var b = new MeshBuilder { transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) };
+        b.Cylinder(Vector3.Zero, to - from, BlankRadius(from), BlankRadius(to), 5, Blank);
+        return b.ToMesh(name);
+    }
+
+    // tapers evenly from the butt to the tip
+    static float BlankRadius(float along) => 0.014f - 0.011f * (along - BlankStart) / (RodLength - BlankStart);
 
     static ModelPart Part(string name, string? parent, Vector3 joint, Action<MeshBuilder>? shape)
     {

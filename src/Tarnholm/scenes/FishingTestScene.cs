@@ -53,6 +53,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;
         action.Catched_Trigger!.GetComponent<Fish_Catched_Trigger>()!.Floater = floater.transform;
+        FightLookRig.Build(action, floater, player, assets.Fish);
         menu.Player_Ui_Canvas = controls;
         player.Pause.Fishing_Start_System = menu;
 

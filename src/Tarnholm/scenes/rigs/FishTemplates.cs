@@ -15,7 +15,7 @@ public static class FishTemplates
     public static GameObject Build(string species, FishAssets assets)
     {
         var fight = FishFightValues.Of(species);
-        float scale = SwimScale(species);
+        float scale = FishAssets.SwimScale(species);
         var go = GameObject.CreateTemplate(species);
         go.tag = Tags.Fish;
         var body = SceneObjects.Empty("Body", go.transform);
@@ -57,15 +57,6 @@ public static class FishTemplates
         ai.Splash_Sound = assets.FishSplash;
         return go;
     }
-
-    /// <summary>
-    /// Drawn larger than life where the species is small, so a fish reads 0.6 m under the water from the pier;
-    /// long ones keep their length.
-    /// </summary>
-    public static float SwimScale(string species) => MathF.Max(1.5f, 0.5f / FishAssets.LengthOf(species));
-
-    /// <summary>The body's drawn length in metres.</summary>
-    public static float SwimLength(string species) => FishAssets.LengthOf(species) * SwimScale(species);
 
     // on a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish
     static void Approach(Transform fish)

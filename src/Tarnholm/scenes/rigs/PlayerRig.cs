@@ -19,7 +19,7 @@ public static class PlayerRig
         var player = LakeScenePlacer.PlaceModel(assets.Player, start, Rotation.Euler(0f, spot.yaw, 0f));
         player.tag = Tags.Player;
         var rod = player.transform.Find("Hips/Spine/ArmR/ForearmR/HandR/Rod")!.gameObject;
-        var tip = rod.transform.Find("Rod_Tip")!;
+        var tip = rod.transform.Find("Rod_Mid/Rod_Top/Rod_Tip")!;
         tip.gameObject.tag = Tags.Fishing_Rod_Line_Point;
         var spine = player.transform.Find("Hips/Spine")!;
         // the pack's straps are modelled on its -Z side: turned round, they lie against the angler's back

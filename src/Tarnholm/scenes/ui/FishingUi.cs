@@ -51,6 +51,9 @@ public static class FishingUi
         action.Fish_Name = UiBuilder.Text(bite.transform, "Fish_Name", "", Anchors.Bottom, new Vector2(-220, -60), new Vector2(400, 48));
         action.Fish_Size = UiBuilder.Text(bite.transform, "Fish_Size", "", Anchors.Bottom, new Vector2(220, -60), new Vector2(300, 48));
         action.Fish_Bite_Bar = UiBuilder.Gauge(bite.transform, "Fish_Bite_Bar", Anchors.Bottom, new Vector2(0, -130), new Vector2(700, 48), FillMethod.Horizontal, 0.5f);
+        var tint = action.Fish_Bite_Bar.gameObject.AddComponent<Bite_Gauge_Tint>();
+        tint.Gauge = action.Fish_Bite_Bar;
+        (tint.Full, tint.Empty) = (GameTheme.Style.GaugeFull, GameTheme.Style.GaugeEmpty);
 
         action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "Float view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
         action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "Player view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
