@@ -66,7 +66,8 @@ public static class FishFightValues
     /// <summary>The species of a place's species group, in the table's order; an unknown group logs once and has none.</summary>
     public static IReadOnlyList<string> InGroup(string group)
     {
-        if (!Enum.TryParse<FishWater>(group, ignoreCase: false, out var water))
+        // by name only: a number is no group
+        if (!Enum.TryParse<FishWater>(group, ignoreCase: false, out var water) || water.ToString() != group)
         {
             Log.Warning($"No species group '{group}'; the water stays empty.");
             return [];
