@@ -64,6 +64,8 @@ public partial class Fishing_Action_System
         var floater = Float;
         if (floater is not null)
         {
+            // Switched off first: a destroyed object is still found until the frame ends, and the list is rebuilt now.
+            Hide(floater.Current_Fish);
             Destroy(floater.Current_Fish);
             floater.Current_Fish = null;
             floater.Fishes = [];
