@@ -11,7 +11,7 @@ public static class ProgressSounds
             () => Synth.CoinChime(Currency_System.Coins_Removed_Sound, lowHz: 1318.5f, highHz: 880f));
         resources.Register(Level_Up_Effect.Level_Up_Sound, () => Fanfare(Level_Up_Effect.Level_Up_Sound));
         resources.Register(Item_Piece.Item_Taken_Sound,
-            () => Synth.NoiseBurst(Item_Piece.Item_Taken_Sound, 0.22f, seed: 41, amplitude: 0.4f, attack: 0.02f, decay: 0.06f, lowPassHz: 1800f));
+            () => Synth.NoiseBurst(Item_Piece.Item_Taken_Sound, 0.22f, seed: 41, amplitude: 0.9f, attack: 0.02f, decay: 0.06f, lowPassHz: 1800f));
     }
 
     /// <summary>A rising major arpeggio that holds its top note: a level gained.</summary>
