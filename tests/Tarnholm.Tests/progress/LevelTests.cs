@@ -71,6 +71,9 @@ public class LevelTests
         l.host.Step(5);
         Assert.Single(l.Effects);
         Assert.Equal(1, l.level.Current_Level);
+        l.host.StepSeconds(Level_Up_Effect.Shown_Seconds);
+        Assert.Empty(l.Effects);
+        Assert.True(EngineObject.Exists(l.level.Level_Up_Effect_Template));
     }
 
     [Fact]
