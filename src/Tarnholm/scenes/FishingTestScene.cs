@@ -61,6 +61,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var starter = new GameObject("Fishing_Mode_Starter").AddComponent<FishingModeStarter>();
         starter.action = action;
         FishingUi.Build(action, menu, starter.Begin);
+        CatchUi.Build(action);
         AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
     }
 }

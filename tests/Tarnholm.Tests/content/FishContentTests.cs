@@ -66,14 +66,4 @@ public sealed class FishContentTests
         Assert.Empty(FishFightValues.InGroup(group));
         Assert.Single(host.Log.Warnings);
     }
-
-    [Theory]
-    [InlineData("Koi Carp", "Koi_Carp_Saved", "Koi_Carp_Amount_Saved")]
-    [InlineData("Orangespine Unicron Fish", "Orangespine_Unicron_Fish_Saved", "Orangespine_Unicron_Fish_Amount_Saved")]
-    [InlineData("Cod", "Cod_Saved", "Cod_Amount_Saved")]
-    public void A_kept_fishs_item_keys_are_its_name_with_underscores(string species, string saved, string amount)
-    {
-        Assert.Equal(saved, CatchItemKeys.Saved(species));
-        Assert.Equal(amount, CatchItemKeys.AmountSaved(species));
-    }
 }

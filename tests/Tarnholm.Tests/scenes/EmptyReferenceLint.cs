@@ -23,7 +23,7 @@ static class EmptyReferenceLint
     /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
     static readonly HashSet<string> NotYetUsed =
     [
-        "Fishing_Action_System.Keep_Release_Fish_Canvas", "Fishing_Action_System._menuButton",
+        "Fishing_Action_System._menuButton",
         "Fishing_System.Start_Warning_Window", "Fishing_System.Do_Not_Show_Again_Toogle", "Fishing_System._menuButton",
         "Fishing_System.Fishing_Pause_Menu_Button", "Fishing_System.Warning_Fishing_Pause_Menu_Button",
         "Fishing_System.Fishing_Pause_Menu_Canvas", "Fishing_System.Fishing_Pause_Menu_Info",

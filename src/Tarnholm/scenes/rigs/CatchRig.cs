@@ -41,7 +41,11 @@ public static class CatchRig
     static GameObject CatchTemplate(string species)
     {
         var go = GameObject.CreateTemplate(species.Replace(' ', '_') + "_Catch");
-        go.AddComponent<Item_Piece>();
+        var item = go.AddComponent<Item_Piece>();
+        item.isSpawned = true;
+        item.Item_Piece_Object = go;
+        item.Item_Save_Code = Catch_Keys.Owned(species);
+        item.Item_Amount_Save_Code = Catch_Keys.Amount(species);
         return go;
     }
 

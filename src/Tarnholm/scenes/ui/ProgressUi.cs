@@ -50,7 +50,7 @@ public static class ProgressUi
         return badge.gameObject;
     }
 
-    /// <summary>A banner in the middle of the screen with the new level; it pops in and is gone after a few seconds.</summary>
+    /// <summary>A banner in the middle of the screen with the new level; it pops in, and the effect removes itself.</summary>
     static GameObject LevelUpEffect()
     {
         var template = GameObject.CreateTemplate("Level_Up_Effect");
@@ -64,7 +64,6 @@ public static class ProgressUi
         UiBuilder.Text(banner, "Level_Up_Title", "Level up!", Anchors.Top, new Vector2(0, -20), new Vector2(520, 70), GameTheme.TitleSize);
         var effect = template.AddComponent<Level_Up_Effect>();
         effect.Current_Level_Text = UiBuilder.Text(banner, "Level_Up_Level_Text", "0", Anchors.Bottom, new Vector2(0, 20), new Vector2(520, 90), 72f);
-        template.AddComponent<Self_Destroy>().after = 3f;
         return template;
     }
 }
