@@ -9,8 +9,13 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class FishTemplates
 {
-    /// <summary>How far off a player makes the fish dart away.</summary>
-    const float ApproachRadius = 3f;
+    /// <summary>How far off a wading player makes the fish dart away.</summary>
+    const float ApproachReach = 2.5f;
+    /// <summary>
+    /// The approach volume's top, above the fish: it stays under the pier's deck and the fishing spot over it, so an
+    /// angler fishing from the pier does not scare the fish and no fish crosses the spot.
+    /// </summary>
+    const float ApproachTop = 0.8f;
 
     public static GameObject Build(string species, FishAssets assets)
     {
@@ -61,9 +66,9 @@ public static class FishTemplates
     // on a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish
     static void Approach(Transform fish)
     {
-        var sphere = SceneObjects.Empty("Player_Approach", fish).AddComponent<SphereCollider>();
-        sphere.radius = ApproachRadius;
-        sphere.isTrigger = true;
+        float height = ApproachTop + ApproachReach * 0.5f;
+        SceneObjects.Box(SceneObjects.Empty("Player_Approach", fish), new Vector3(ApproachReach * 2, height, ApproachReach * 2), trigger: true,
+            center: new Vector3(0, ApproachTop - height * 0.5f, 0));
     }
 
     static GameObject Wake(Transform fish, float length)
