@@ -33,7 +33,7 @@ sealed class FishFixture : IDisposable
     public FishFixture(bool swimming = true, Action? before = null, float frameTime = 1f / 60f, Func<GameObject, AIFishControl>? addBehaviour = null)
     {
         host = new HeadlessHost(seed: 7) { FrameTime = frameTime };
-        new GameObject("Swim mesh").AddComponent<NavMeshSurface>().navMeshData = Mesh(0, 0, 20, 20);
+        Install(Mesh(0, 0, 20, 20));
         var floor = new GameObject("Swim floor").AddComponent<BoxCollider>();
         floor.transform.position = new Vector3(10, SwimHeight - 0.45f, 10);
         floor.size = new Vector3(40, 1, 40);
@@ -70,6 +70,15 @@ sealed class FishFixture : IDisposable
 
     public static NavMeshData Mesh(float x0, float z0, float x1, float z1) => new NavMeshBuilder()
         .AddRegion(new NavMeshRegion([new(x0, z0), new(x1, z0), new(x1, z1), new(x0, z1)], SwimHeight, 0)).Bake();
+
+    /// <summary>A surface installs its mesh as it wakes, so it is woken once the mesh is on it.</summary>
+    public static void Install(NavMeshData mesh)
+    {
+        var surface = new GameObject("Swim mesh");
+        surface.SetActive(false);
+        surface.AddComponent<NavMeshSurface>().navMeshData = mesh;
+        surface.SetActive(true);
+    }
 
     public static GameObject Marker(Vector3 at, string tag = Tags.Fish_Destination)
     {

@@ -135,6 +135,90 @@ public sealed class FishLocomotionTests
         Assert.Equal(clips.OrderBy(c => c.name), f.character.m_FootstepSounds.OrderBy(c => c.name));
     }
 
+    [Fact]
+    public void The_capsule_stays_at_full_height_in_open_water_and_only_low_cover_marks_the_fish_crouching()
+    {
+        using var f = new FishFixture(swimming: false);
+        // as if left half height: open water puts it back
+        f.capsule.height = 0.25f;
+        f.capsule.center = new Vector3(0, 0.125f, 0);
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.Equal(0.5f, f.capsule.height);
+        Assert.Equal(new Vector3(0, 0.25f, 0), f.capsule.center);
+        Assert.False(f.character.m_Crouching);
+
+        var cover = new GameObject("Jetty plank").AddComponent<BoxCollider>();
+        cover.transform.position = new Vector3(10, 2.4f, 10);
+        cover.size = new Vector3(2, 0.1f, 2);
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.True(f.character.m_Crouching);
+        Assert.Equal(0.5f, f.capsule.height);
+        f.host.Step();
+        Assert.True(f.animator.GetBool("Crouch"));
+
+        // a trigger overhead is no cover
+        cover.isTrigger = true;
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.False(f.character.m_Crouching);
+    }
+
+    public static TheoryData<string, bool, bool, bool> Jumps() => new()
+    {
+        // case, crouch, in the swimming state, jumps
+        { "from the swimming state", false, true, true },
+        { "while crouching", true, true, false },
+        { "from another state", false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_jump_leaves_only_the_swimming_state_and_never_from_a_crouch(string _, bool crouch, bool swimming, bool jumps)
+    {
+        using var f = new FishFixture(swimming: false);
+        if (!swimming)
+        {
+            f.animator.Play("Airborne");
+        }
+        f.character.Move(Vector3.Zero, crouch, true);
+        Assert.Equal(jumps ? 12f : 0f, f.body.velocity.Y);
+        Assert.Equal(!jumps, f.character.m_IsGrounded);
+    }
+
+    [Fact]
+    public void Crouching_halves_the_capsule_once_and_standing_restores_it()
+    {
+        using var f = new FishFixture(swimming: false);
+        f.character.Move(Vector3.Zero, true, false);
+        f.character.Move(Vector3.Zero, true, false);
+        Assert.Equal(0.25f, f.capsule.height);
+        Assert.Equal(new Vector3(0, 0.125f, 0), f.capsule.center);
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.Equal(0.5f, f.capsule.height);
+    }
+
+    [Fact]
+    public void With_the_agent_moving_it_a_fish_swims_at_the_agent_speed_on_its_swim_height_and_turns_to_face_the_way()
+    {
+        using var f = new FishFixture();
+        f.agent!.acceleration = 100f;
+        f.behaviour!.enabled = false;
+        f.host.Step();
+        Assert.True(f.agent.SetDestination(new Vector3(19, FishFixture.SwimHeight, 10)));
+        f.host.Step();
+        var from = f.fish.transform.position;
+        for (int i = 0; i < 180; i++)
+        {
+            f.character.Move(f.agent.desiredVelocity / 2f, false, false);
+            f.host.Step();
+            Assert.True(f.character.m_IsGrounded, $"lost the swim floor at frame {i}");
+            Assert.Equal(FishFixture.SwimHeight, f.fish.transform.position.Y, 3);
+        }
+        // 3 s at 1.5 m/s: a body adding its own motion to the agent's would go twice as far
+        Assert.InRange(Vector3.Distance(from, f.fish.transform.position), 4.2f, 4.55f);
+        Assert.True(f.body.isKinematic);
+        Assert.InRange(Yaw(f.fish.transform), 88f, 92f);
+    }
+
     static AudioClip[] Steps(FishFixture f, int count, bool on)
     {
         var clips = new AudioClip[count];
