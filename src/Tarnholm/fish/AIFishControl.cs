@@ -53,7 +53,7 @@ public class AIFishControl : Behaviour
     }
 
     /// <summary>Two digits 1 to 9 and " cm": the catch record reads the first two characters as the size.</summary>
-    static string Random_Size()
+    internal static string Random_Size()
     {
         char tens = Size_Digits[Random.Range(0, Size_Digits.Length)];
         char ones = Size_Digits[Random.Range(0, Size_Digits.Length)];
