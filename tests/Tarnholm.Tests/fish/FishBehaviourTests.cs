@@ -253,6 +253,38 @@ public sealed class FishBehaviourTests
         Assert.Equal(1.5f, f.agent!.speed);
     }
 
+    [Fact]
+    public void Wandering_and_fighting_allocate_nothing_once_under_way()
+    {
+        using var f = new FishFixture(before: () =>
+        {
+            Markers();
+            FishFixture.Marker(new Vector3(10, FishFixture.SwimHeight, 1), Tags.Fishing_Float);
+        });
+        var fish = f.behaviour!;
+        f.character.footsSoundActive = true;
+        f.character.m_StepInterval = 0.3f;
+        f.character.m_FootstepSounds = [Clip("a"), Clip("b"), Clip("c")];
+        f.host.StepSeconds(25);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.host.StepSeconds(12);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Bite(fish, swimsAway: true);
+        f.host.StepSeconds(3);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            // as the float does while it follows the fish: reel for a second, let it run for a second
+            fish.isPlayerPullUpFish = i / 60 % 2 == 0;
+            fish.Search_New_Destination();
+            f.host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 22050);
+
     static GameObject Body(string name, string tag)
     {
         // made kinematic before it wakes, so that it follows its transform from the first step
