@@ -45,6 +45,8 @@ public static class FishTemplates
         agent.stoppingDistance = 0.3f;
         var audio = go.AddComponent<AudioSource>();
         audio.playOnAwake = false;
+        // its clips swing the "Body" child, which carries the model at its drawn size
+        go.AddComponent<Animator>().runtimeAnimatorController = FishAnimations.Controller();
         var character = go.AddComponent<FishCharacter>();
         character.m_GroundCheckDistance = LakeFishWater.FloorBelowSwim + 0.15f;
         character.m_StepInterval = 1f;
