@@ -2,7 +2,6 @@ using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
-using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
 
@@ -10,22 +9,20 @@ namespace Tarnholm.Tests.scenario;
 public sealed class CastScenarioTests : IDisposable
 {
     readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly DockAngler angler;
     readonly Fishing_Action_System action;
     readonly Backpack_System backpack;
     readonly Transform player;
 
     public CastScenarioTests()
     {
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
-        action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
-        backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
-        player = GameObject.FindWithTag(Tags.Player)!.transform;
+        angler = new DockAngler(host);
+        (action, backpack, player) = (angler.action, angler.backpack, angler.player);
     }
 
     public void Dispose() => host.Dispose();
 
-    Transform Floater => action.Fishing_Float_Template!.transform;
+    Transform Floater => angler.Floater;
 
     [Fact]
     public void A_spinner_cast_from_the_dock_lands_in_the_drop_zone_and_reels_back_in()
@@ -33,7 +30,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.Empty(host.Log.Errors);
         Assert.True(action.isActiveAndEnabled, "fishing mode is on at start");
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        var aim = Cast_From_The_Dock();
+        var aim = angler.Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
         Assert.True(Vector3.Distance(line.GetPosition(0), action.Fishing_Rod_Line_Point!.position) < 0.05f, "the line starts at the rod tip");
         Assert.True(Vector3.Distance(line.GetPosition(1), Floater.position + new Vector3(0, 0.45f, 0)) < 1e-3f, "and ends just above the float");
@@ -46,7 +43,7 @@ public sealed class CastScenarioTests : IDisposable
         Assert.False(floatCamera.activeInHierarchy);
         Assert.True(action.Fishing_Camera_To_Player.gameObject.activeSelf);
 
-        Reel_In(aim);
+        angler.Reel_In(aim);
         Assert.True(host.Ui.IsVisible("Cancel_Fishing_Button"));
 
         host.Ui.Click("Backpack_Button");
@@ -72,9 +69,9 @@ public sealed class CastScenarioTests : IDisposable
         host.Ui.Click("Backpack_Back_Button");
         Assert.False(backpack.Backpack_Design!.activeSelf);
 
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        var aim = Drop_In_The_Ring();
+        angler.Walk_Onto_The_Fishing_Spot();
+        angler.Fill_The_Start_Gauge();
+        var aim = angler.Drop_In_The_Ring();
         Assert.True(backpack.isUsingFloater);
         host.StepSeconds(1f);
         Assert.True(action.FloatIsInWater, "a float lies still until it is reeled");
@@ -83,7 +80,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Input.HoldButton(0);
         host.Step(2);
         Assert.True(action.isPullUpEmptyFloater);
-        Reel_In(aim);
+        angler.Reel_In(aim);
 
         host.Ui.Click("Cancel_Fishing_Button");
         Assert.True(player.GetComponent<ThirdPersonUserControl>()!.canControl);
@@ -97,8 +94,8 @@ public sealed class CastScenarioTests : IDisposable
     public void Face_the_water_turns_the_angler_to_the_centre_of_the_water_and_its_button_leaves_them_in_view()
     {
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
+        angler.Walk_Onto_The_Fishing_Spot();
+        angler.Fill_The_Start_Gauge();
         // pan back from the pier's end, so the angler rises into the view from the screen's bottom edge
         var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
         var button = host.Ui.ScreenRect("Rotate_To_Water_Button");
@@ -131,7 +128,7 @@ public sealed class CastScenarioTests : IDisposable
     public void The_line_starts_at_the_rod_tip_in_every_frame_while_the_rod_swings()
     {
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        var aim = Cast_From_The_Dock();
+        var aim = angler.Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;
         var tip = action.Fishing_Rod_Line_Point!;
 
@@ -161,7 +158,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
         host.Ui.Click(choice);
         host.Ui.Click("Backpack_Back_Button");
-        Cast_From_The_Dock();
+        angler.Cast_From_The_Dock();
 
         var drawn = Floater.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Where(r => r.enabled && r.gameObject.activeInHierarchy).ToArray();
@@ -178,10 +175,10 @@ public sealed class CastScenarioTests : IDisposable
     public void In_the_player_view_a_marker_stands_just_above_the_float_and_the_float_view_needs_none()
     {
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
+        angler.Walk_Onto_The_Fishing_Spot();
+        angler.Fill_The_Start_Gauge();
         Assert.False(host.Ui.IsVisible("Float_Marker"), "no marker while aiming");
-        Drop_In_The_Ring();
+        angler.Drop_In_The_Ring();
         host.Step(2);
 
         var view = action.Fishing_Camera_To_Player!.GetComponent<Camera>()!;
@@ -196,69 +193,5 @@ public sealed class CastScenarioTests : IDisposable
         host.Ui.Click("Change_To_Float_Camera_Button");
         host.Step();
         Assert.False(host.Ui.IsVisible("Float_Marker"));
-    }
-
-    /// <summary>Walks onto the spot, casts into the ring and waits until the player has settled; returns the screen point aimed at.</summary>
-    Vector3 Cast_From_The_Dock()
-    {
-        Walk_Onto_The_Fishing_Spot();
-        Fill_The_Start_Gauge();
-        var aim = Drop_In_The_Ring();
-        host.StepSeconds(2.5f);
-        return aim;
-    }
-
-    /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
-    void Walk_Onto_The_Fishing_Spot()
-    {
-        player.position = new Vector3(200f, 4.8f, 98.5f);
-        host.Input.Hold(Key.W);
-        host.StepUntil(() => action.canFishing && host.Ui.IsVisible("Fish_Here_Button"), 400);
-        host.Input.Release(Key.W);
-        Assert.InRange(player.position.Z, 103.5f, 108.5f);
-        Assert.InRange(player.position.Y, 4.5f, 4.75f);
-    }
-
-    void Fill_The_Start_Gauge()
-    {
-        host.Ui.Click("Fish_Here_Button");
-        host.StepSeconds(FishingRig.RequiredHoldTime / 2);
-        Assert.False(action.isMovingFloat, "the gauge fills before the rod comes up");
-        Assert.InRange(action.fillImage!.fillAmount, 0.3f, 0.7f);
-        host.StepSeconds(FishingRig.RequiredHoldTime / 2 + 0.05f);
-        Assert.True(action.isMovingFloat);
-        Assert.True(host.Ui.IsVisible("Rotate_To_Water_Button"));
-    }
-
-    /// <summary>Aims through the orbit camera at the middle of the ring and clicks; returns the screen point aimed at.</summary>
-    Vector3 Drop_In_The_Ring()
-    {
-        var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
-        var zone = FishingPlaces.Village.dropZone;
-        var aim = orbit.WorldToScreenPoint(zone.centre);
-        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
-        host.Step(3);
-        var centre = new Vector2(zone.centre.X, zone.centre.Z);
-        Assert.True(Vector2.Distance(new(Floater.position.X, Floater.position.Z), centre) < 0.5f);
-        Assert.True(action.isMouseOnAimGraphic);
-        host.Input.HoldButton(0);
-        host.Step();
-        host.Input.ReleaseButton(0);
-        host.Step();
-        Assert.True(action.FloatIsInWater);
-        Assert.Equal(FishingPlaces.Village.waterHeight, Floater.position.Y, 3);
-        return aim;
-    }
-
-    /// <summary>Holds the primary button until the float is pulled up.</summary>
-    void Reel_In(Vector3 aim)
-    {
-        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
-        host.Input.HoldButton(0);
-        host.StepUntil(() => !action.FloatIsInWater, 600);
-        host.Input.ReleaseButton(0);
-        host.Step();
-        Assert.True(action.Spawned_Fishing_Line is null && !action.isDrawingFishingLine);
-        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"));
     }
 }

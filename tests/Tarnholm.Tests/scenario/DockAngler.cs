@@ -1,0 +1,93 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+using Tarnholm.Content;
+using Tarnholm.Scenes;
+
+namespace Tarnholm.Tests.scenario;
+
+/// <summary>An angler in the game scene, played through input only: onto the dock, the start gauge, the cast into the ring, the reel-in.</summary>
+sealed class DockAngler
+{
+    readonly HeadlessHost host;
+    public readonly Fishing_Action_System action;
+    public readonly Backpack_System backpack;
+    public readonly Transform player;
+
+    /// <summary>Loads the game scene into <paramref name="host"/> and finds the angler's pieces.</summary>
+    public DockAngler(HeadlessHost host)
+    {
+        this.host = host;
+        host.LoadScene(FishingTestScene.SceneName);
+        host.Step(3);
+        action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
+        backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
+        player = GameObject.FindWithTag(Tags.Player)!.transform;
+    }
+
+    public Transform Floater => action.Fishing_Float_Template!.transform;
+
+    /// <summary>Walks onto the spot, casts into the ring and waits until the player has settled; returns the screen point aimed at.</summary>
+    public Vector3 Cast_From_The_Dock()
+    {
+        Walk_Onto_The_Fishing_Spot();
+        Fill_The_Start_Gauge();
+        var aim = Drop_In_The_Ring();
+        host.StepSeconds(2.5f);
+        return aim;
+    }
+
+    /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
+    public void Walk_Onto_The_Fishing_Spot()
+    {
+        player.position = new Vector3(200f, 4.8f, 98.5f);
+        host.Input.Hold(Key.W);
+        host.StepUntil(() => action.canFishing && host.Ui.IsVisible("Fish_Here_Button"), 400);
+        host.Input.Release(Key.W);
+        Assert.InRange(player.position.Z, 103.5f, 108.5f);
+        Assert.InRange(player.position.Y, 4.5f, 4.75f);
+    }
+
+    public void Fill_The_Start_Gauge()
+    {
+        host.Ui.Click("Fish_Here_Button");
+        host.StepSeconds(FishingRig.RequiredHoldTime / 2);
+        Assert.False(action.isMovingFloat, "the gauge fills before the rod comes up");
+        Assert.InRange(action.fillImage!.fillAmount, 0.3f, 0.7f);
+        host.StepSeconds(FishingRig.RequiredHoldTime / 2 + 0.05f);
+        Assert.True(action.isMovingFloat);
+        Assert.True(host.Ui.IsVisible("Rotate_To_Water_Button"));
+    }
+
+    /// <summary>Aims through the orbit camera at the middle of the ring and clicks; returns the screen point aimed at.</summary>
+    public Vector3 Drop_In_The_Ring()
+    {
+        var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
+        var zone = FishingPlaces.Village.dropZone;
+        var aim = orbit.WorldToScreenPoint(zone.centre);
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Step(3);
+        var centre = new Vector2(zone.centre.X, zone.centre.Z);
+        Assert.True(Vector2.Distance(new(Floater.position.X, Floater.position.Z), centre) < 0.5f);
+        Assert.True(action.isMouseOnAimGraphic);
+        host.Input.HoldButton(0);
+        host.Step();
+        host.Input.ReleaseButton(0);
+        host.Step();
+        Assert.True(action.FloatIsInWater);
+        Assert.Equal(FishingPlaces.Village.waterHeight, Floater.position.Y, 3);
+        return aim;
+    }
+
+    /// <summary>Holds the primary button until the float is pulled up.</summary>
+    public void Reel_In(Vector3 aim)
+    {
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Input.HoldButton(0);
+        host.StepUntil(() => !action.FloatIsInWater, 600);
+        host.Input.ReleaseButton(0);
+        host.Step();
+        Assert.True(action.Spawned_Fishing_Line is null && !action.isDrawingFishingLine);
+        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"));
+    }
+}
