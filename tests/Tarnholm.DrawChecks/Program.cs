@@ -6,5 +6,6 @@ using Tarnholm.DrawChecks;
 var scenes = GameScenes.CreateCatalog()
     .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
-    .Register(new BackpackCheckScene());
+    .Register(new BackpackCheckScene())
+    .Register(new CatchCheckScene());
 return GameRunner.Start(args, scenes);

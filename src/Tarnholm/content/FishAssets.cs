@@ -21,7 +21,7 @@ public sealed record FishAssets(IReadOnlyDictionary<string, Model> Models, Audio
     /// A swimming fish is drawn larger than life where the species is small, so it reads 0.6 m under the water
     /// from the pier; long ones keep their length.
     /// </summary>
-    public static float SwimScale(string species) => MathF.Max(1.5f, 0.5f / LengthOf(species));
+    public static float SwimScale(string species) => MathF.Max(1.5f, 0.7f / LengthOf(species));
 
     /// <summary>A swimming fish's drawn length in metres.</summary>
     public static float SwimLength(string species) => LengthOf(species) * SwimScale(species);

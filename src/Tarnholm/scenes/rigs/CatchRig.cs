@@ -52,7 +52,7 @@ public static class CatchRig
     /// <summary>In front of the angler, at chest height, looking back at the fish held up.</summary>
     static GameObject HoldFishCamera(Transform player)
     {
-        var cam = SceneObjects.Camera("Hold_Fish_Camera", player, new Vector3(0.4f, 1.55f, 2.4f), depth: 8, active: false, fieldOfView: 45f);
+        var cam = SceneObjects.Camera("Hold_Fish_Camera", player, new Vector3(0.5f, 1.5f, 2f), depth: 8, active: false, fieldOfView: 40f);
         cam.transform.LookAt(player.position + new Vector3(0, 1.3f, 0.6f));
         return cam.gameObject;
     }
