@@ -29,6 +29,32 @@ public class AIFishControl : Behaviour
 
     public override void Start() => agent = GetComponentInChildren<NavMeshAgent>();
 
+    /// <summary>Picks where the fish heads next; the float calls it every frame while it follows the fish.</summary>
+    public void Search_New_Destination()
+    {
+        if (!Bite) Head_For_Random_Destination();
+        if (!isFishAttachedToFloater || !Exists(agent)) return;
+        if (isPlayerPullUpFish)
+        {
+            agent!.speed = 2f;
+            if (Exists(Floater)) agent.SetDestination(Floater!.position);
+        }
+        else
+        {
+            agent!.speed = 4f;
+            Head_For_Random_Destination();
+        }
+    }
+
+    void Head_For_Random_Destination()
+    {
+        if (Destinations.Length == 0) return;
+        var marker = Destinations[Random.Range(0, Destinations.Length)];
+        if (!Exists(marker)) return;
+        Current_Destination = marker.transform;
+        if (Exists(agent)) agent!.SetDestination(marker.transform.position);
+    }
+
     public void Set_Fish_Speed_To_Normal()
     {
         if (Exists(agent)) agent!.speed = 1f;

@@ -87,16 +87,19 @@ public partial class Fishing_Action_System
         Show(Change_To_Float_Camera_Button);
         Hide(Change_To_Player_Camera_Button);
         if (floater is not null) floater.canTellFishBite = true;
-        if (Exists(Player) && Exists(Fishing_Float_Template))
-        {
-            var f = Fishing_Float_Template!.transform.position;
-            Player!.LookAt(new Vector3(f.X, Player.position.Y, f.Z));
-        }
+        Face_The_Float();
         if (Exists(Fishing_Line)) Spawned_Fishing_Line = Instantiate(Fishing_Line!);
         Fishing_Rod_Line_Point = Scene_Refs.Find_By_Tag(Fishing_Rod_Line_Point, Tags.Fishing_Rod_Line_Point);
         isDrawingFishingLine = true;
         Backpack?.Check_Baits();
         StartCoroutine(Start_Fishing_Idle_Animation());
+    }
+
+    void Face_The_Float()
+    {
+        if (!Exists(Player) || !Exists(Fishing_Float_Template)) return;
+        var f = Fishing_Float_Template!.transform.position;
+        Player!.LookAt(new Vector3(f.X, Player.position.Y, f.Z));
     }
 
     void Set_Catch_Trigger(bool on)

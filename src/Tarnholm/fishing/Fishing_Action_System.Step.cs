@@ -18,6 +18,7 @@ public partial class Fishing_Action_System
         var backpack = Exists(Backpack) ? Backpack : null;
         if (backpack is not null && !backpack.isUsingFloater && FloatIsInWater) Reel(spinner: true);
         if (backpack is not null && backpack.isUsingFloater && FloatIsInWater && !hasFishBite) Reel(spinner: false);
+        if (hasFishBite) UpdateHasFishBite();
     }
 
     // Drawn once the animation has posed the rod this frame, else the line trails the swinging tip.
