@@ -18,9 +18,9 @@ sealed class BiteFixture : IDisposable
     public readonly Image gauge;
     public readonly GameObject bitePrompt;
 
-    public BiteFixture(float frameTime = 1f / 60f)
+    public BiteFixture(float frameTime = 1f / 60f, int seed = 1)
     {
-        f = new FishingFixture(frameTime);
+        f = new FishingFixture(frameTime, seed);
         floatObject = new GameObject("Float") { tag = Tags.Fishing_Float };
         floatObject.transform.position = Float_Spot;
         var volume = floatObject.AddComponent<SphereCollider>();
