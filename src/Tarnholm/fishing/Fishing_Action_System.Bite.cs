@@ -43,19 +43,9 @@ public partial class Fishing_Action_System
         if (down || isMouseKeyDown)
         {
             Pull_Up_Line_With_Fish();
-            if (!isFishingUpAnimationPlaying)
-            {
-                isFishingUpAnimationPlaying = true;
-                Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
-                Player_Animator?.Play(Player_Animation.States.Fishing_Up);
-            }
+            Start_Reel_Up();
         }
-        if (Input.GetMouseButtonUp(0))
-        {
-            isMouseKeyDown = false;
-            isFishingUpAnimationPlaying = false;
-            Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 0f);
-        }
+        if (Input.GetMouseButtonUp(0)) Stop_Reel_Up();
         Set_Fill(Fish_Bite_Bar, Bite_Gauge - Bite_Gauge_Drain);
         if (Bite_Gauge > Landing_Level && isFishInTrigger) OnEndPlayerHasCatchFish();
         if (Bite_Gauge < Escape_Level)
@@ -77,13 +67,7 @@ public partial class Fishing_Action_System
     {
         Backpack?.Check_Baits();
         var floater = Float;
-        if (floater is not null)
-        {
-            floater.Floater_Follow_Fish_Position = false;
-            floater.current_Strong_Swim_Value = 0;
-            floater.Play_Splash_Sound_Big();
-            floater.AnimController?.Play(Animation_States.Float_Idle);
-        }
+        Calm_Float(floater);
         Hide(Fishing_System_Canvas);
         Show(While_Fishing_Canvas);
         Change_Camera_To_Player_View();
@@ -91,47 +75,11 @@ public partial class Fishing_Action_System
         Hide(Pull_Up_Fishing_Line_Bite);
         Hide(Pull_Up_Fishing_Line_No_Bite);
         Hide(Cancel_Fishing_Button);
-        if (floater is not null)
-        {
-            floater.Reset_All_Fishes();
-            floater.Current_Fish = null;
-        }
-        hasFishBite = false;
-        isMouseKeyDown = false;
-        isFishInTrigger = false;
-        // The reel-up ends with the hold, so the next press starts it again.
-        isFishingUpAnimationPlaying = false;
-        if (floater is not null)
-        {
-            floater.isSwimmingStrong = false;
-            floater.canPerformStrongSwim = true;
-        }
+        Let_The_Fish_Go(floater);
         Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 0f);
         Set_Fill(Fish_Bite_Bar, 0f);
-        if (floater is not null)
-        {
-            floater.Fishes = [];
-            floater.Clear_Fish_List();
-        }
-        Hide(Rotate_To_Water_Button);
-        if (floater is not null)
-        {
-            Hide(floater.Place_Float_3D_Canvas);
-            floater.Play_Splash_Sound_Small();
-        }
-        Hide(Pull_Up_Fishing_Line_No_Bite);
-        isMovingFloat = false;
-        canPlaceFloat = false;
-        isMouseOnAimGraphic = false;
-        Hide(Aim_Graphic);
-        isFishInTrigger = false;
-        Set_Catch_Trigger(true);
-        Set_Collider(Float_Move_Ground, false);
-        Set_Collider(Fishing_Float_Template, true);
-        if (floater is not null) Scene_Refs.Set_Enabled(floater.Trigger_Collider, true);
-        Show(Change_To_Float_Camera_Button);
-        Hide(Change_To_Player_Camera_Button);
-        Face_The_Float();
+        Refresh_Fish_List(floater);
+        Lay_Float_On_Water();
         Backpack?.Check_Baits();
         Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_Idle);
         FloatIsInWater = true;
