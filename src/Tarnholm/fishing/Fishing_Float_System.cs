@@ -53,8 +53,8 @@ public partial class Fishing_Float_System : Behaviour
         var p = t.position;
         if (p.Y > Fishing_Float_Height) t.position = p with { Y = Fishing_Float_Height };
         var action = Action;
-        if (action is null || !Exists(Backpack)) return;
-        if (Exists(Player))
+        if (action is null) return;
+        if (Exists(Backpack) && Exists(Player))
         {
             if (!Backpack!.isUsingFloater && action.isSpinning)
                 Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
