@@ -78,18 +78,28 @@ public class HookedFloatTests
         b.floater.maxStrongSwimValue = allowed;
         b.action.isMouseKeyDown = held;
         var starts = new List<float>();
+        // Frames each start waited once a swim was allowed: about ten, at one chance in ten a frame.
+        var waits = new List<int>();
+        int waiting = 0;
         float t = 0;
         for (int frame = 0; frame < 70 * 60; frame++)
         {
             int made = b.floater.current_Strong_Swim_Value;
+            bool allowedNow = b.floater.canPerformStrongSwim && !b.floater.isSwimmingStrong;
             b.host.Step();
             t += b.host.FrameTime;
-            if (b.floater.current_Strong_Swim_Value > made) starts.Add(t);
+            if (allowedNow) waiting++;
+            if (b.floater.current_Strong_Swim_Value > made)
+            {
+                starts.Add(t);
+                waits.Add(waiting);
+                waiting = 0;
+            }
             // A strong swim runs away from the player whatever the button says.
             if (b.floater.isSwimmingStrong) Assert.False(fish.isPlayerPullUpFish);
         }
         Assert.Equal(expected, starts.Count);
-        if (expected > 0) Assert.InRange(starts[0], 0f, 200 * b.host.FrameTime);
+        if (expected >= 5) Assert.InRange(waits.Average(), 3.0, 30.0);
         for (int i = 1; i < starts.Count; i++) Assert.True(starts[i] - starts[i - 1] >= 10f - 1e-3f, $"strong swims at {starts[i - 1]} s and {starts[i]} s");
     }
 
