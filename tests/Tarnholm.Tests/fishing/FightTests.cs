@@ -77,6 +77,28 @@ public class FightTests
     }
 
     [Fact]
+    public void Within_landing_distance_the_fish_is_landed_in_the_first_frame_the_gauge_tops_0_99()
+    {
+        using var b = new BiteFixture();
+        b.action.Keep_Release_Fish_Canvas = new GameObject("Keep or release");
+        b.action.Keep_Release_Fish_Canvas.SetActive(false);
+        b.floater.Float_Speed_To_Player = 0f;
+        b.Fighting(0.95f, force: 0.01f);
+        b.action.isFishInTrigger = true;
+        b.host.Input.HoldButton(0);
+        // 0.95 + 0.009 a frame: 0.986 after four frames, 0.995 after five.
+        b.host.Step(4);
+        Assert.True(b.action.hasFishBite);
+        Assert.False(b.action.Keep_Release_Fish_Canvas.activeSelf);
+        b.host.Step();
+        Assert.False(b.action.hasFishBite);
+        Assert.True(b.action.Keep_Release_Fish_Canvas.activeSelf);
+        // Landed, not lost: the gauge stays high, so the escape check after the catch leaves it.
+        Assert.False(b.action.FloatIsInWater);
+        Assert.NotNull(b.floater.Current_Fish);
+    }
+
+    [Fact]
     public void The_landing_flag_stays_set_for_the_rest_of_the_fight_when_the_fish_pulls_the_float_away()
     {
         using var b = new BiteFixture();
