@@ -9,6 +9,8 @@ public class BiteTests
     {
         using var b = new BiteFixture();
         var fish = b.Fish("Pike", force: 0.03f, biteVolume: 0.4f);
+        // The fish draws its own size as it starts.
+        b.host.Step();
         fish.Fish_Size = "47 cm";
         fish.maxStrongSwimValue = 2;
         b.backpack.isUsingFloater = false;
