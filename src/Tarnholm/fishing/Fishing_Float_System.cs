@@ -56,10 +56,10 @@ public partial class Fishing_Float_System : Behaviour
         if (action is null) return;
         if (Exists(Backpack) && Exists(Player))
         {
-            if (!Backpack!.isUsingFloater && action.isSpinning)
-                Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
-            if (Backpack.isUsingFloater && action.isPullUpEmptyFloater && !action.hasFishBite)
-                Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
+            bool reeling = Backpack!.isUsingFloater
+                ? action.isPullUpEmptyFloater && !action.hasFishBite
+                : action.isSpinning;
+            if (reeling) Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
         }
         if (Floater_Follow_Fish_Position) Follow_Hooked_Fish(action);
     }
