@@ -17,6 +17,7 @@ public static class Player_Animation
         public const string Fishing_Idle = "Fishing_Idle";
         public const string Fishing_In = "Fishing_In";
         public const string Fishing_Catched = "Fishing_Catched";
+        public const string Fish_Bite = "Fish_Bite";
     }
 
     public static class Parameters

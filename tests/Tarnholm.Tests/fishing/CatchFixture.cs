@@ -54,6 +54,9 @@ sealed class CatchFixture : IDisposable
         f.menu.Biggest_Fish_Text = new GameObject("Best size").AddComponent<Text>();
         f.menu.Biggest_Fish_Name = new GameObject("Best name").AddComponent<Text>();
 
+        // Mid-fight: a gauge far from both ends, so the set-up frame neither lands nor loses the fish.
+        a.Fish_Bite_Bar = new GameObject("Bite gauge").AddComponent<Image>();
+        a.Fish_Bite_Bar.fillAmount = 0.5f;
         a.hasFishBite = true;
         a.FloatIsInWater = true;
         a.isFishInTrigger = true;
