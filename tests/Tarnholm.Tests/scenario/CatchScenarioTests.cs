@@ -1,0 +1,58 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+using Driftwood.UI;
+
+namespace Tarnholm.Tests.scenario;
+
+/// <summary>The road of one catch in the game scene, through input only: cast, wait for a bite, fight with the button held, land, keep.</summary>
+public sealed class CatchScenarioTests : IDisposable
+{
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly DockAngler angler;
+
+    public CatchScenarioTests() => angler = new DockAngler(host);
+
+    public void Dispose() => host.Dispose();
+
+    static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void A_fish_of_the_lake_bites_the_float_is_fought_in_landed_and_kept_and_the_store_holds_the_new_counts()
+    {
+        var action = angler.action;
+        int fishBefore = GameObject.FindGameObjectsWithTag(Tags.Fish).Length;
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        angler.Cast_From_The_Dock();
+
+        // a wandering fish meets the float; a player sees the bite announced
+        host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        var bar = action.Fish_Bite_Bar!;
+        string species = Text("Fish_Name");
+        Assert.Matches("^[1-9][1-9] cm$", Text("Fish_Size"));
+        host.StepSeconds(1.2f);
+
+        // the fight: the button held on the water until the fish is in hand
+        host.Input.MovePointer(new Vector2(960, 400));
+        host.Input.HoldButton(0);
+        float lowest = 1f;
+        for (int frame = 0; frame < 60 * 90 && !host.Ui.IsVisible("Keep_Fish_Button"); frame++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, bar.fillAmount);
+        }
+        host.Input.ReleaseButton(0);
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button"), $"the fight did not end in a catch; the gauge stood at {bar.fillAmount}, its lowest {lowest}");
+        Assert.Equal(species, Text("Catch_Species_Text"));
+
+        host.Ui.Click("Keep_Fish_Button");
+        host.Step(3);
+        Assert.Equal(1, KeyValueStore.GetInt(Catch_Keys.Amount(species), 0));
+        Assert.Equal(1, KeyValueStore.GetInt(Catch_Keys.Owned(species), 0));
+        Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Catched_Fishes, 0));
+        Assert.Equal(0.5f, KeyValueStore.GetFloat(Saved_Keys.Current_Fill_Amount, 0f));
+        Assert.Equal(fishBefore - 1, GameObject.FindGameObjectsWithTag(Tags.Fish).Length);
+        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "the line is in, ready to cast again");
+        Assert.Empty(host.Log.Errors);
+    }
+}
