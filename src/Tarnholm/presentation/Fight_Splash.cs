@@ -60,9 +60,10 @@ public class Fight_Splash : Behaviour
         if (Exists(Splash))
         {
             Splash!.transform.position = floater.transform.position;
-            Splash.startSize = 0.05f + 0.07f * length;
-            Splash.startSpeed = 1.2f + 1.6f * length;
-            Splash.bursts = [new ParticleBurst(0.01f, (int)Math.Clamp(10 + 30 * length, 10, 80))];
+            // big enough to read from the pier, twenty metres off
+            Splash.startSize = 0.12f + 0.12f * length;
+            Splash.startSpeed = 2f + 2f * length;
+            Splash.bursts = [new ParticleBurst(0.01f, (int)Math.Clamp(16 + 30 * length, 16, 90))];
             Splash.Play();
         }
         if (Exists(Source)) Source!.PlayOneShot(sound, Math.Clamp(0.4f + 0.4f * length, 0.4f, 1f));
