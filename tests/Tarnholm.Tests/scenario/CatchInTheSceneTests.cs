@@ -17,10 +17,8 @@ public sealed class CatchInTheSceneTests : IDisposable
 
     public CatchInTheSceneTests()
     {
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
+        action = new DockAngler(host).action;
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
         floater = GameObject.FindWithTag(Tags.Fishing_Float)!.GetComponent<Fishing_Float_System>()!;
         level = GameObject.FindWithTag(Tags.Level_System)!.GetComponent<Level_System>()!;
     }

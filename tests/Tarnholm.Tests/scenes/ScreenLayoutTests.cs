@@ -51,6 +51,10 @@ public sealed class ScreenLayoutTests
         action.Place_Fishing_Float();
         host.Step(2);
         Holds(host, "waiting");
+
+        action.Start_Fish_Bite();
+        host.Step(2);
+        Holds(host, "bite");
     }
 
     [Theory]

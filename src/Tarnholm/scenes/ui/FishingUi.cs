@@ -9,7 +9,7 @@ public static class FishingUi
 {
     static readonly Vector2 PromptSize = new(900, 96);
     static readonly Vector2 ControlSize = new(300, 88);
-    static readonly Vector2 InfoSize = new(800, 150);
+    static readonly Vector2 InfoSize = new(900, 76);
 
     /// <summary>Builds every screen and fills the action component's widget fields, binding the controls to it.</summary>
     public static void Build(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
@@ -49,11 +49,12 @@ public static class FishingUi
         action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in. Press Cancel to walk again");
         var bite = Prompt(canvas, "Pull_Up_Fishing_Line_Bite", "A bite! Hold to reel it in");
         action.Pull_Up_Fishing_Line_Bite = bite;
-        // the hooked fish and the gauge on a panel of their own under the prompt, so they read over bright water
-        var info = UiBuilder.Panel(bite.transform, "Fish_Info_Panel", Anchors.Bottom, new Vector2(0, -InfoSize.Y - 12), InfoSize).transform;
-        action.Fish_Name = UiBuilder.Text(info, "Fish_Name", "", Anchors.Top, new Vector2(-170, -12), new Vector2(460, 52));
-        action.Fish_Size = UiBuilder.Text(info, "Fish_Size", "", Anchors.Top, new Vector2(270, -12), new Vector2(220, 52));
-        action.Fish_Bite_Bar = UiBuilder.Gauge(info, "Fish_Bite_Bar", Anchors.Bottom, new Vector2(0, 20), new Vector2(740, 48), FillMethod.Horizontal, 0.5f);
+        // the hooked fish and the gauge on one low strip of their own under the prompt, so they read over bright
+        // water and stay clear of the message strip below
+        var info = UiBuilder.Panel(bite.transform, "Fish_Info_Panel", Anchors.Bottom, new Vector2(0, -InfoSize.Y - 8), InfoSize).transform;
+        action.Fish_Name = UiBuilder.Text(info, "Fish_Name", "", Anchors.Left, new Vector2(20, 0), new Vector2(300, 56), align: TextAlign.MiddleLeft);
+        action.Fish_Bite_Bar = UiBuilder.Gauge(info, "Fish_Bite_Bar", Anchors.Left, new Vector2(330, 0), new Vector2(400, 40), FillMethod.Horizontal, 0.5f);
+        action.Fish_Size = UiBuilder.Text(info, "Fish_Size", "", Anchors.Right, new Vector2(-20, 0), new Vector2(130, 56), align: TextAlign.MiddleRight);
         var tint = action.Fish_Bite_Bar.gameObject.AddComponent<Bite_Gauge_Tint>();
         tint.Gauge = action.Fish_Bite_Bar;
         (tint.Full, tint.Empty) = (GameTheme.Style.GaugeFull, GameTheme.Style.GaugeEmpty);
