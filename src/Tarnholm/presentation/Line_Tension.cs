@@ -9,12 +9,15 @@ public class Line_Tension : Behaviour
     public float Tight_Width = 0.024f;
 
     float shownTension;
+    // each cast makes a new line: look its renderer up once per line, not every frame
+    GameObject? lineLookedUp;
+    LineRenderer? line;
 
     public override void LateUpdate()
     {
         var lineObject = Fishing_System?.Spawned_Fishing_Line;
         if (!Exists(lineObject)) { shownTension = 0f; return; }
-        var line = lineObject!.GetComponent<LineRenderer>();
+        if (lineObject != lineLookedUp) (lineLookedUp, line) = (lineObject, lineObject!.GetComponent<LineRenderer>());
         if (line is null) return;
         shownTension = Fight_Tension.Ease(shownTension, Fight_Tension.Of(Fishing_System, Floater), Time.deltaTime);
         line.color = Color.Lerp(Slack_Color, Tight_Color, shownTension);

@@ -50,6 +50,16 @@ public sealed class LakeFishSceneTests : IDisposable
     }
 
     [Fact]
+    public void No_part_of_a_fish_reaches_up_into_the_fishing_spot_over_the_water()
+    {
+        // a fish's volume leaving the spot would clear the angler's leave to fish
+        float spotBottom = place.fishingSpot.centre.Y - place.fishingSpot.size.Y / 2;
+        foreach (var fish in GameObject.FindGameObjectsWithTag(Tags.Fish))
+            foreach (var collider in fish.GetComponentsInChildren<Collider>())
+                Assert.True(collider.bounds.max.Y < spotBottom, $"{fish.name}'s {collider.gameObject.name} reaches {collider.bounds.max.Y}, the spot starts at {spotBottom}");
+    }
+
+    [Fact]
     public void The_destination_markers_stand_where_the_place_puts_them()
     {
         var markers = GameObject.FindGameObjectsWithTag(Tags.Fish_Destination).Select(m => m.transform.position).ToArray();
