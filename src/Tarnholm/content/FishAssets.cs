@@ -3,7 +3,12 @@ namespace Tarnholm.Content;
 /// <summary>The fish's heavy part, made on the loading worker: every species' model and the fight's sounds.</summary>
 public sealed record FishAssets(IReadOnlyDictionary<string, Model> Models, AudioClip FishSplash, AudioClip StrongSwimSplash, AudioClip ReelClick)
 {
-    public static FishAssets Make()
+    static readonly Lazy<FishAssets> shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Made once for the process and shared by every load of a fishing scene; only read once made.</summary>
+    public static FishAssets Make() => shared.Value;
+
+    static FishAssets Generate()
     {
         var models = new Dictionary<string, Model>(StringComparer.Ordinal);
         foreach (var species in FishFightValues.Species) models[species] = FishModels.For(species);

@@ -9,7 +9,12 @@ public sealed record LakeFishWater(NavMeshData SwimMesh, Mesh Floor, IReadOnlyLi
     /// <summary>The floor lies this far under the swim height, so a fish's short ground ray always reaches it.</summary>
     public const float FloorBelowSwim = 0.02f;
 
-    public static LakeFishWater Make(LakeAssets lake)
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LakeAssets, LakeFishWater> cache = new();
+
+    /// <summary>Baked once per lake's assets (themselves cached per place), so a second load of the scene reuses it.</summary>
+    public static LakeFishWater Make(LakeAssets lake) => cache.GetValue(lake, Generate);
+
+    static LakeFishWater Generate(LakeAssets lake)
     {
         var triangles = LakeSwimArea.Triangles(lake);
         var mesh = new NavMeshBuilder().AddTriangles(triangles).Bake();

@@ -148,6 +148,34 @@ public sealed class FightLookTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(0, 1.3f, 0.6f), holder.transform.localPosition) < 1e-4f, "and ends in the hands");
     }
 
+    [Fact]
+    public void A_held_fight_on_screen_allocates_nothing_once_under_way()
+    {
+        var look = new GameObject("Look");
+        var rod = GameObject.CreateChild("Rod_Mid", look.transform).transform;
+        var bend = look.AddComponent<Rod_Bend>();
+        (bend.Fishing_System, bend.Floater, bend.Sections) = (action, floater, [rod]);
+        var line = look.AddComponent<Line_Tension>();
+        (line.Fishing_System, line.Floater) = (action, floater);
+        action.Spawned_Fishing_Line = new GameObject("Line");
+        action.Spawned_Fishing_Line.AddComponent<LineRenderer>();
+        var reel = look.AddComponent<Reel_Click>();
+        (reel.Fishing_System, reel.Source, reel.Click) = (action, look.AddComponent<AudioSource>(), AudioClip.Create("Click", new float[441], 1, 44100));
+        var gauge = look.AddComponent<Image>();
+        var tint = look.AddComponent<Bite_Gauge_Tint>();
+        tint.Gauge = gauge;
+        action.hasFishBite = action.isMouseKeyDown = true;
+
+        host.StepSeconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            gauge.fillAmount = frame / 120f;
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(0f, 0f)]
