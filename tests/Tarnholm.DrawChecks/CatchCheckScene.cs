@@ -104,6 +104,14 @@ public sealed class CatchCheckScene : SceneBuilder
             // off the water's buttons, so a press later reels rather than clicks
             input.MovePointer(new Vector2(input.ScreenSize.X / 2, input.ScreenSize.Y * 0.45f));
             Stage("float in the water, waiting");
+            // a bite hides both view buttons and takes the view back to the player by itself
+            if (action.Change_To_Float_Camera_Button!.activeInHierarchy)
+            {
+                yield return Click("Change_To_Float_Camera_Button");
+                Stage("float view");
+                yield return new WaitForSeconds(StageHold);
+                if (action.Change_To_Player_Camera_Button!.activeInHierarchy) yield return Click("Change_To_Player_Camera_Button");
+            }
             while (!action.Pull_Up_Fishing_Line_Bite!.activeInHierarchy) yield return null;
             Stage("bite announced");
         }
