@@ -13,7 +13,7 @@ public static class FishBodyBuilder
 
     public static Mesh Build(string name, FishShape s) => Build(name, s, Rings, Segments, details: true);
 
-    /// <summary>The same fish with a coarse body, its tail and dorsal fin, and no eyes or side fins: for fish far from the camera.</summary>
+    /// <summary>The same fish with a coarse, smooth body sharing its corners, its tail and dorsal fin, and no eyes or side fins: for fish far from the camera.</summary>
     public static Mesh BuildFar(string name, FishShape s) => Build(name, s, FarRings, FarSegments, details: false);
 
     static Mesh Build(string name, FishShape s, int rings, int segments, bool details)
@@ -55,7 +55,7 @@ public static class FishBodyBuilder
             b.Cylinder(new Vector3(0, z1 - 0.02f * L, 0), bill + 0.02f * L, 0.025f * H, 0f, 5, s.back);
             b.transform = Matrix4x4.Identity;
         }
-        return b.ToMesh((details ? "Fish_" : "Fish_Far_") + name);
+        return details ? b.ToMesh("Fish_" + name) : b.ToWeldedMesh("Fish_Far_" + name);
     }
 
     /// <summary>The body's thickness along its length (0 tail, 1 nose), tallest at the hump.</summary>

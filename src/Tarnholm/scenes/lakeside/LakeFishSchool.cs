@@ -19,6 +19,7 @@ public static class LakeFishSchool
             string species = Species[i % Species.Length];
             var model = LakeScenePlacer.PlaceModel(FishModels.For(species), OpenWater(lake, random), Rotation.Euler(0f, random.Range(0f, 360f), 0f), 2f);
             model.transform.SetParent(school.transform, true);
+            FishModels.DrawCoarseWhenFar(model, species);
             model.SetActive(false);
             var agent = model.AddComponent<NavMeshAgent>();
             agent.speed = random.Range(0.9f, 1.6f);
