@@ -64,6 +64,7 @@ public static class GameRunner
             DataFolder = dataDir,
             Seed = settings.Seed,
             Scenes = scenes ?? GameScenes.CreateCatalog(),
+            Resources = Tarnholm.Content.GameResources.Create(),
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],

@@ -40,6 +40,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     public override void FixedStep(float dt)
     {
+        // Settings first: a body switched to kinematic this frame is then driven to its transform, not stopped.
+        for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].ApplySettings(dt);
         SyncTransforms(dt);
         for (int i = 0; i < rigidbodies.Count; i++) PrepareStep(rigidbodies[i], dt);
         world.Step(dt, multiThread: false);
@@ -50,7 +52,6 @@ public sealed class PhysicsSystem : EngineSystem
     // Gravity and forces go straight into the velocity of this step; Jitter's own would act a step late.
     void PrepareStep(Rigidbody rb, float dt)
     {
-        rb.ApplySettings(dt);
         var acceleration = rb.pendingAcceleration;
         rb.pendingAcceleration = Vector3.Zero;
         if (rb.isKinematic) return;

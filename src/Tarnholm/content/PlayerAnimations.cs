@@ -28,6 +28,7 @@ public static class PlayerAnimations
         c.AddTrigger(Player_Animation.Triggers.Fishing_Idle);
         c.AddTrigger(Player_Animation.Triggers.Fishing_In);
         c.AddTrigger(Player_Animation.Triggers.Fishing_Catched);
+        c.AddTrigger(Player_Animation.Triggers.Fish_Bite);
 
         var idleClip = Idle();
         var idle = c.AddState("Idle", idleClip);

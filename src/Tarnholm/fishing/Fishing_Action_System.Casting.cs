@@ -64,6 +64,22 @@ public partial class Fishing_Action_System
     public void Place_Fishing_Float()
     {
         FloatIsInWater = true;
+        Lay_Float_On_Water();
+        var floater = Float;
+        if (floater is not null && Exists(floater.Fishing_Orbit_Camera)) Hide(floater.Fishing_Orbit_Camera!.gameObject);
+        if (Exists(Fishing_Camera_To_Player)) Show(Fishing_Camera_To_Player!.gameObject);
+        Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_In);
+        if (floater is not null) floater.canTellFishBite = true;
+        if (Exists(Fishing_Line)) Spawned_Fishing_Line = Instantiate(Fishing_Line!);
+        Fishing_Rod_Line_Point = Scene_Refs.Find_By_Tag(Fishing_Rod_Line_Point, Tags.Fishing_Rod_Line_Point);
+        isDrawingFishingLine = true;
+        Backpack?.Check_Baits();
+        StartCoroutine(Start_Fishing_Idle_Animation());
+    }
+
+    /// <summary>The float lies on the water, after a drop or an escape: aiming is over and it can be landed from here.</summary>
+    void Lay_Float_On_Water()
+    {
         Hide(Rotate_To_Water_Button);
         var floater = Float;
         if (floater is not null)
@@ -80,23 +96,17 @@ public partial class Fishing_Action_System
         Set_Catch_Trigger(true);
         Set_Collider(Float_Move_Ground, false);
         Set_Collider(Fishing_Float_Template, true);
-        if (floater is not null && Exists(floater.Fishing_Orbit_Camera)) Hide(floater.Fishing_Orbit_Camera!.gameObject);
-        if (Exists(Fishing_Camera_To_Player)) Show(Fishing_Camera_To_Player!.gameObject);
-        Player_Animator?.SetTrigger(Player_Animation.Triggers.Fishing_In);
         if (floater is not null) Scene_Refs.Set_Enabled(floater.Trigger_Collider, true);
         Show(Change_To_Float_Camera_Button);
         Hide(Change_To_Player_Camera_Button);
-        if (floater is not null) floater.canTellFishBite = true;
-        if (Exists(Player) && Exists(Fishing_Float_Template))
-        {
-            var f = Fishing_Float_Template!.transform.position;
-            Player!.LookAt(new Vector3(f.X, Player.position.Y, f.Z));
-        }
-        if (Exists(Fishing_Line)) Spawned_Fishing_Line = Instantiate(Fishing_Line!);
-        Fishing_Rod_Line_Point = Scene_Refs.Find_By_Tag(Fishing_Rod_Line_Point, Tags.Fishing_Rod_Line_Point);
-        isDrawingFishingLine = true;
-        Backpack?.Check_Baits();
-        StartCoroutine(Start_Fishing_Idle_Animation());
+        Face_The_Float();
+    }
+
+    void Face_The_Float()
+    {
+        if (!Exists(Player) || !Exists(Fishing_Float_Template)) return;
+        var f = Fishing_Float_Template!.transform.position;
+        Player!.LookAt(new Vector3(f.X, Player.position.Y, f.Z));
     }
 
     void Set_Catch_Trigger(bool on)

@@ -1,4 +1,4 @@
-/// <summary>Pulling the line up when no fish is on it.</summary>
+/// <summary>Pulling the line up when no fish is on it, and the float settling once a fight is over.</summary>
 public partial class Fishing_Action_System
 {
     public void Pull_Up_The_Line_Without_Fish()
@@ -8,13 +8,7 @@ public partial class Fishing_Action_System
         Spawned_Fishing_Line = null;
         Backpack?.Check_Baits();
         var floater = Float;
-        if (floater is not null)
-        {
-            floater.Floater_Follow_Fish_Position = false;
-            floater.current_Strong_Swim_Value = 0;
-            floater.Play_Splash_Sound_Big();
-            floater.AnimController?.Play(Animation_States.Float_Idle);
-        }
+        Calm_Float(floater);
         if (Exists(Fishing_Main_Script)) Show(Fishing_Main_Script!.Fishing_Rod);
         if (floater is not null)
         {
@@ -33,6 +27,28 @@ public partial class Fishing_Action_System
         Show(Cancel_Fishing_Button);
         isMovingFloat = false;
         canPlaceFloat = false;
+        Let_The_Fish_Go(floater);
+        // A line pulled up while the button is still held would otherwise leave the reel running into the next cast.
+        isSpinning = false;
+        isPullUpEmptyFloater = false;
+        Set_Catch_Trigger(false);
+        Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
+        Set_Fill(Fish_Bite_Bar, 0f);
+        Refresh_Fish_List(floater);
+    }
+
+    static void Calm_Float(Fishing_Float_System? floater)
+    {
+        if (floater is null) return;
+        floater.Floater_Follow_Fish_Position = false;
+        floater.current_Strong_Swim_Value = 0;
+        floater.Play_Splash_Sound_Big();
+        floater.AnimController?.Play(Animation_States.Float_Idle);
+    }
+
+    /// <summary>Every listed fish swims free again, and the fight's flags and the float's strong swims are reset.</summary>
+    void Let_The_Fish_Go(Fishing_Float_System? floater)
+    {
         if (floater is not null)
         {
             floater.Reset_All_Fishes();
@@ -41,22 +57,19 @@ public partial class Fishing_Action_System
         hasFishBite = false;
         isMouseKeyDown = false;
         isFishInTrigger = false;
-        // A line pulled up while the button is still held would otherwise leave the reel running into the next cast.
-        isSpinning = false;
-        isPullUpEmptyFloater = false;
+        // The reel-up ends with the hold, so the next press starts it again.
         isFishingUpAnimationPlaying = false;
         if (floater is not null)
         {
             floater.isSwimmingStrong = false;
             floater.canPerformStrongSwim = true;
         }
-        Set_Catch_Trigger(false);
-        Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
-        Set_Fill(Fish_Bite_Bar, 0f);
-        if (floater is not null)
-        {
-            floater.Fishes = [];
-            floater.Clear_Fish_List();
-        }
+    }
+
+    static void Refresh_Fish_List(Fishing_Float_System? floater)
+    {
+        if (floater is null) return;
+        floater.Fishes = [];
+        floater.Clear_Fish_List();
     }
 }

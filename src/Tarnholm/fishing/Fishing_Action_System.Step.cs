@@ -18,6 +18,7 @@ public partial class Fishing_Action_System
         var backpack = Exists(Backpack) ? Backpack : null;
         if (backpack is not null && !backpack.isUsingFloater && FloatIsInWater) Reel(spinner: true);
         if (backpack is not null && backpack.isUsingFloater && FloatIsInWater && !hasFishBite) Reel(spinner: false);
+        if (hasFishBite) UpdateHasFishBite();
     }
 
     // Drawn once the animation has posed the rod this frame, else the line trails the swinging tip.
@@ -109,20 +110,28 @@ public partial class Fishing_Action_System
             if (spinner) isSpinning = true;
             else isPullUpEmptyFloater = true;
         }
-        if ((down || isMouseKeyDown) && !isFishingUpAnimationPlaying)
-        {
-            isFishingUpAnimationPlaying = true;
-            Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
-            Player_Animator?.Play(Player_Animation.States.Fishing_Up);
-        }
+        if (down || isMouseKeyDown) Start_Reel_Up();
         if (Input.GetMouseButtonUp(0))
         {
-            isMouseKeyDown = false;
-            isFishingUpAnimationPlaying = false;
+            Stop_Reel_Up();
             if (spinner) isSpinning = false;
             else isPullUpEmptyFloater = false;
-            Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 0f);
         }
+    }
+
+    void Start_Reel_Up()
+    {
+        if (isFishingUpAnimationPlaying) return;
+        isFishingUpAnimationPlaying = true;
+        Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 1f);
+        Player_Animator?.Play(Player_Animation.States.Fishing_Up);
+    }
+
+    void Stop_Reel_Up()
+    {
+        isMouseKeyDown = false;
+        isFishingUpAnimationPlaying = false;
+        Player_Animator?.SetFloat(Player_Animation.Parameters.Fishing_Up_Speed, 0f);
     }
 
     // A click on a button of the interface is meant for the button, not for the water behind it.

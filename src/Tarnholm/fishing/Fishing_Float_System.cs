@@ -1,4 +1,4 @@
-/// <summary>The float: hidden until cast, kept at the water surface, reeled back to the player.</summary>
+/// <summary>The float: hidden until cast, kept at the water surface, reeled back to the player; it takes the bites.</summary>
 public partial class Fishing_Float_System : Behaviour
 {
     public GameObject? Fishing_Action_System;
@@ -53,11 +53,15 @@ public partial class Fishing_Float_System : Behaviour
         var p = t.position;
         if (p.Y > Fishing_Float_Height) t.position = p with { Y = Fishing_Float_Height };
         var action = Action;
-        if (action is null || !Exists(Backpack) || !Exists(Player)) return;
-        bool reeling = Backpack!.isUsingFloater
-            ? action.isPullUpEmptyFloater && !action.hasFishBite
-            : action.isSpinning;
-        if (reeling) Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
+        if (action is null) return;
+        if (Exists(Backpack) && Exists(Player))
+        {
+            bool reeling = Backpack!.isUsingFloater
+                ? action.isPullUpEmptyFloater && !action.hasFishBite
+                : action.isSpinning;
+            if (reeling) Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
+        }
+        if (Floater_Follow_Fish_Position) Follow_Hooked_Fish(action);
     }
 
     Vector3 Player_Target()

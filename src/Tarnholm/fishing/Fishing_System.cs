@@ -25,6 +25,12 @@ public class Fishing_System : Behaviour
     public Text? Biggest_Fish_Name;
     public Button? _menuButton;
 
+    public void Add_Catched_Fishes_Point()
+    {
+        Catched_Fishes += 1;
+        KeyValueStore.SetInt(Saved_Keys.Catched_Fishes, Catched_Fishes);
+    }
+
     /// <summary>Refreshes the record labels from the store.</summary>
     public void Check_Catched_Fishes()
     {

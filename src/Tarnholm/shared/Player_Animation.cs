@@ -9,6 +9,7 @@ public static class Player_Animation
         public const string Walk_W_Fishing_Rod = "Walk_W_Fishing_Rod";
         public const string Fishing_Idle = "Fishing_Idle";
         public const string Fishing_Up = "Fishing_Up";
+        public const string Fish_In_Hand = "Fish_In_Hand";
     }
 
     public static class Triggers
@@ -16,6 +17,7 @@ public static class Player_Animation
         public const string Fishing_Idle = "Fishing_Idle";
         public const string Fishing_In = "Fishing_In";
         public const string Fishing_Catched = "Fishing_Catched";
+        public const string Fish_Bite = "Fish_Bite";
     }
 
     public static class Parameters

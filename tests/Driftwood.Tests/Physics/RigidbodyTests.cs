@@ -84,6 +84,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_made_kinematic_as_it_is_added_to_a_live_object_follows_its_first_move()
+    {
+        using var host = PhysicsFixture.Host();
+        host.Step();
+        var rb = Crate(new Vector3(0, 5, 0));
+        rb.isKinematic = true;
+        rb.transform.position = new Vector3(3, 5, 0);
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(3, 5, 0), rb.position) < 1e-4f, $"the body stayed at {rb.position}");
+        Assert.True(Driftwood.Physics.Raycast(new Vector3(3, 10, 0), -Vector3.UnitY, 20f), "its collider is where its transform is");
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_follows_its_transform()
     {
         using var host = PhysicsFixture.Host();

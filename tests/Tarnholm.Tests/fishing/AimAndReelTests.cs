@@ -163,6 +163,10 @@ public class AimAndReelTests
         f.action.Spawned_Fishing_Line = line.gameObject;
         f.action.isDrawingFishingLine = true;
         f.action.hasFishBite = biting;
+        // A fight with its gauge well clear of an escape, so it still runs when the line is drawn.
+        var gauge = new GameObject("Bite gauge").AddComponent<Driftwood.UI.Image>();
+        gauge.fillAmount = 0.5f;
+        f.action.Fish_Bite_Bar = gauge;
         f.host.Step();
         Assert.Equal(new Vector3(1, 6, 2), line.GetPosition(0));
         Assert.Equal(new Vector3(5, 4.263f + lift, 9), line.GetPosition(1));

@@ -15,9 +15,9 @@ sealed class FishingFixture : IDisposable
     public readonly Fishing_System menu;
     public readonly Backpack_System backpack;
 
-    public FishingFixture(float frameTime = 1f / 60f)
+    public FishingFixture(float frameTime = 1f / 60f, int seed = 1)
     {
-        host = new HeadlessHost { FrameTime = frameTime };
+        host = new HeadlessHost(seed: seed) { FrameTime = frameTime };
         player = new GameObject("Player") { tag = Tags.Player };
         pause = player.AddComponent<PauseMenuToggleCP>();
         control = player.AddComponent<ThirdPersonUserControl>();

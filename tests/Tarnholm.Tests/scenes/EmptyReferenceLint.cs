@@ -49,6 +49,8 @@ static class EmptyReferenceLint
         {
             var type = component.GetType();
             if (type.Assembly != Game) continue;
+            // the start-up grant of the starting tackle: a piece with no keys of its own, never taken
+            if (component is Item_Piece { Item_Save_Code: "" }) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
                 if (!IsReference(field.FieldType) || Allowed(type, field.Name)) continue;

@@ -1,0 +1,20 @@
+/// <summary>Plays a sound loaded by path on an audio source of its own, so overlapping sounds never cut each other off.</summary>
+public static class Sound_On_New_Source
+{
+    /// <summary>The new source, playing; it leaves its object once the clip has ended, so repeated sounds do not pile up.</summary>
+    public static AudioSource Play(GameObject owner, string path)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = Resources.Load<AudioClip>(path);
+        if (source.clip is null)
+        {
+            Log.Warning($"The sound \"{path}\" is missing; nothing is played");
+            EngineObject.Destroy(source);
+            return source;
+        }
+        source.Play();
+        EngineObject.Destroy(source, source.clip.length);
+        return source;
+    }
+}
