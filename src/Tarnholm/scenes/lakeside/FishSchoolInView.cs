@@ -26,17 +26,7 @@ public static class FishSchoolInView
         for (int i = 0; i < count; i++)
         {
             string species = LakeFishSchool.Species[i % LakeFishSchool.Species.Length];
-            var at = InView(lake, view, random);
-            var fish = LakeScenePlacer.PlaceModel(FishModels.For(species), at, Rotation.Euler(0f, random.Range(0f, 360f), 0f), 2f);
-            fish.transform.SetParent(school.transform, true);
-            FishModels.DrawCoarseWhenFar(fish, species);
-            fish.SetActive(false);
-            var agent = fish.AddComponent<NavMeshAgent>();
-            agent.speed = random.Range(0.6f, 1.2f);
-            agent.acceleration = 2f;
-            agent.angularSpeed = 90f;
-            fish.AddComponent<NavMeshWanderer>().radius = Wander;
-            fish.SetActive(true);
+            LakeFishSchool.Swimmer(species, InView(lake, view, random), school, random, random.Range(0.6f, 1.2f), Wander);
         }
         return school;
     }
