@@ -6,6 +6,7 @@ using Tarnholm.DrawChecks;
 var scenes = GameScenes.CreateCatalog()
     .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
+    .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
     .Register(new CatchCheckScene());
 return GameRunner.Start(args, scenes);
