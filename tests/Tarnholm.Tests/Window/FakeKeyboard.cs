@@ -19,7 +19,9 @@ static class FakeKeyboard
             uint code = XKeysymToKeycode(display, keysym);
             if (XTestFakeKeyEvent(display, code, 1, 0) == 0) throw new InvalidOperationException("the X server refused the key press");
             _ = XFlush(display);
-            Thread.Sleep(100);   // held across a few frames, so a frame sees it down
+            // held across several frames, so a frame sees it down even among the slow first frames of a scene,
+            // when its code is still being compiled on first use
+            Thread.Sleep(400);
             _ = XTestFakeKeyEvent(display, code, 0, 0);
             _ = XFlush(display);
         }

@@ -16,6 +16,8 @@ public static class FishTemplates
     /// angler fishing from the pier does not scare the fish and no fish crosses the spot.
     /// </summary>
     const float ApproachTop = 0.8f;
+    /// <summary>Its bottom, a little above the fish: clear of the swim floor, whose many triangles every step would test.</summary>
+    const float ApproachBottom = 0.1f;
 
     public static GameObject Build(string species, FishAssets assets)
     {
@@ -68,9 +70,9 @@ public static class FishTemplates
     // on a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish
     static void Approach(Transform fish)
     {
-        float height = ApproachTop + ApproachReach * 0.5f;
+        float height = ApproachTop - ApproachBottom;
         SceneObjects.Box(SceneObjects.Empty("Player_Approach", fish), new Vector3(ApproachReach * 2, height, ApproachReach * 2), trigger: true,
-            center: new Vector3(0, ApproachTop - height * 0.5f, 0));
+            center: new Vector3(0, ApproachBottom + height * 0.5f, 0));
     }
 
     static GameObject Wake(Transform fish, float length)
