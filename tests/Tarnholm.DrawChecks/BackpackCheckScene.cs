@@ -3,21 +3,13 @@ using Driftwood;
 namespace Tarnholm.DrawChecks;
 
 /// <summary>A check of the backpack screen: the game scene with the backpack open and the hints closed from the first frame.</summary>
-public sealed class BackpackCheckScene : SceneBuilder
+public sealed class BackpackCheckScene : GameSceneCheck
 {
     public const string SceneName = "Backpack_Check";
 
-    readonly FishingTestScene game = new();
-
     public override string Name => SceneName;
 
-    public override object? Prepare(Action<float> reportProgress) => game.Prepare(reportProgress);
-
-    public override void Build(Driftwood.Scene scene, object? prepared)
-    {
-        game.Build(scene, prepared);
-        new GameObject("Backpack_Opener").AddComponent<Opener>();
-    }
+    protected override void AddCheck() => new GameObject("Backpack_Opener").AddComponent<Opener>();
 
     sealed class Opener : Behaviour
     {

@@ -11,22 +11,14 @@ namespace Tarnholm.DrawChecks;
 /// the start gauge, cast into the ring, wait for a bite, hold the button through the fight, keep the first fish
 /// and release the second. Each stage is logged and held a moment, so a screenshot can be taken of it.
 /// </summary>
-public sealed class CatchCheckScene : SceneBuilder
+public sealed class CatchCheckScene : GameSceneCheck
 {
     public const string SceneName = "Catch_Check";
     const float StageHold = 2.5f;
 
-    readonly FishingTestScene game = new();
-
     public override string Name => SceneName;
 
-    public override object? Prepare(Action<float> reportProgress) => game.Prepare(reportProgress);
-
-    public override void Build(Driftwood.Scene scene, object? prepared)
-    {
-        game.Build(scene, prepared);
-        new GameObject("Catch_Player").AddComponent<Player>();
-    }
+    protected override void AddCheck() => new GameObject("Catch_Player").AddComponent<Player>();
 
     sealed class Player : Behaviour
     {
