@@ -20,6 +20,9 @@ public sealed class RaylibInput(InputState state) : IInputSource
         ApplyCursor();
         var map = KeyMap.ToRaylib;
         for (int i = 1; i < map.Length; i++) into.keys[i] |= IsKeyDown(map[i]);
+        // A key pressed and released within one poll never shows as down; raylib's queue still has it.
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (KeyMap.FromRaylib(code) is var key and not Key.None) into.keyPresses[(int)key] = true;
         for (int b = 0; b < Buttons.Length; b++) into.mouseButtons[b] |= IsMouseButtonDown(Buttons[b]);
         into.mousePosition = GetMousePosition();
         into.mouseDelta += skipDelta ? Vector2.Zero : GetMouseDelta();
