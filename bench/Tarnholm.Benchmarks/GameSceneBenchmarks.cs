@@ -1,9 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Driftwood;
 using Driftwood.Testing;
-using Tarnholm.Content;
-using Tarnholm.Scenes;
 
 namespace Tarnholm.Benchmarks;
 
@@ -19,8 +16,6 @@ public class GameSceneBenchmarks
     [Params(Moment.Walking, Moment.Aiming, Moment.Waiting)]
     public Moment State;
 
-    static readonly Vector3 dropZone = FishingPlaces.Village.dropZone.centre;
-
     HeadlessHost host = null!;
     Camera orbit = null!;
     int frame;
@@ -32,36 +27,12 @@ public class GameSceneBenchmarks
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
         if (State == Moment.Walking) host.Input.Hold(Key.W);
-        else Cast(State == Moment.Waiting);
+        else orbit = GameSceneCast.Cast(host, State == Moment.Waiting);
         host.Step(240);
     }
 
-    void Cast(bool drop)
-    {
-        var action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
-        GameObject.FindWithTag(Tags.Player)!.transform.position = new Vector3(200f, 4.8f, 98.5f);
-        host.Input.Hold(Key.W);
-        host.StepUntil(() => action.canFishing, 400);
-        host.Input.Release(Key.W);
-        host.Ui.Click("Fish_Here_Button");
-        host.StepSeconds(FishingRig.RequiredHoldTime + 0.1f);
-        orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
-        Point(0);
-        host.Step(3);
-        if (!drop) return;
-        host.Input.HoldButton(0);
-        host.Step();
-        host.Input.ReleaseButton(0);
-        host.Step();
-    }
-
     /// <summary>The pointer on a circle inside the ring, a turn every four seconds.</summary>
-    void Point(int at)
-    {
-        float a = at * MathF.Tau / 240f;
-        var p = orbit.WorldToScreenPoint(dropZone + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 4f);
-        host.Input.MovePointer(new Vector2(p.X, p.Y));
-    }
+    void Point(int at) => GameSceneCast.Point(host, orbit, at);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

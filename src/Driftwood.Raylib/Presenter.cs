@@ -38,6 +38,15 @@ public sealed class Presenter : EngineSystem
 
     public int RenderersDrawn => world3d.Drawn;
     public int RenderersCulled => world3d.Culled;
+    public int MeshDrawCalls => world3d.DrawCalls;
+    public long TrianglesDrawn => world3d.Triangles;
+
+    /// <inheritdoc cref="WorldDrawer.Instancing"/>
+    public bool Instancing
+    {
+        get => world3d.Instancing;
+        set => world3d.Instancing = value;
+    }
 
     /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => pendingShot = path;
@@ -92,7 +101,7 @@ public sealed class Presenter : EngineSystem
     }
 
     // The sky fades from its colour overhead to the fog's at the horizon, where distant ground fades too.
-    static void DrawSky(RenderSystem rs, Camera cam)
+    internal static void DrawSky(RenderSystem rs, Camera cam)
     {
         var l = rs.lighting;
         var fwd = cam.transform.forward;

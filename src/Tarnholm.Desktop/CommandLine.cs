@@ -23,6 +23,7 @@ public static class CommandLine
         new("--screenshot", "Screenshot"),
         new("--headless", "Headless", IsFlag: true),
         new("--bench-draw", "BenchDraw", IsFlag: true),
+        new("--instancing", "Instancing", IsFlag: true),
     ];
 
     public static string KnownList => string.Join(", ", Array.ConvertAll(Known, o => o.Name)) + ", --help";

@@ -28,7 +28,7 @@ public sealed class DesktopBackend : IDisposable
     {
         var window = GameWindow.Open("Tarnholm", settings.Width, settings.Height, settings.TargetFps, settings.VSync, world.LogHub);
         if (window is null) return null;
-        var presenter = new Presenter(world.LogHub, settings.Font);
+        var presenter = new Presenter(world.LogHub, settings.Font) { Instancing = settings.Instancing };
         world.AddSystem(presenter);
         world.AddSystem(new FrameRateOverlay());
         var notices = new NoticeOverlay();

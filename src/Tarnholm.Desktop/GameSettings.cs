@@ -22,6 +22,8 @@ public sealed record GameSettings
     public int TargetFps { get; init; } = 60;
     /// <summary>Measure drawing against a bare loop and print the figures.</summary>
     public bool BenchDraw { get; init; }
+    /// <summary>Copies of one mesh drawn in one call; off draws each on its own, for a driver that gets it wrong.</summary>
+    public bool Instancing { get; init; } = true;
 
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];

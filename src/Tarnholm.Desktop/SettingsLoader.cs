@@ -52,6 +52,7 @@ public static class SettingsLoader
             VSync = r.Flag("VSync", defaults.VSync),
             TargetFps = r.Int("TargetFps", defaults.TargetFps, 0, 10_000),
             BenchDraw = r.Flag("BenchDraw", defaults.BenchDraw),
+            Instancing = r.Flag("Instancing", defaults.Instancing),
         };
         if (settings.DataDir is { } dir && string.IsNullOrWhiteSpace(dir))
             throw new SettingsException($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");

@@ -6,5 +6,6 @@ using Tarnholm.DrawChecks;
 var scenes = GameScenes.CreateCatalog()
     .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
+    .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene());
 return GameRunner.Start(args, scenes);

@@ -6,37 +6,35 @@ using static Raylib_cs.Raylib;
 namespace Driftwood.Raylib;
 
 /// <summary>
-/// The yardstick for the engine's drawing: the same meshes, shader and rectangles drawn by a plain
-/// raylib loop with every matrix worked out beforehand, no objects and no culling.
+/// The yardstick for the engine's drawing: one camera's whole frame as the engine last left it — meshes culled
+/// and batched the same way, lines, particles, the interface — drawn by a plain loop with every matrix and box
+/// worked out beforehand, no objects and no update.
 /// </summary>
 public static unsafe class BareDrawLoop
 {
-    public readonly record struct Item(Mesh mesh, Matrix4x4 localToWorld, Color color, Shading shading);
+    readonly record struct Item(MeshRenderer renderer, Mesh mesh, Material material, bool fog, Matrix4x4 transform, Bounds box);
 
     /// <summary>Draws for <paramref name="seconds"/> after a warm-up and returns frames per second.</summary>
-    public static double Run(IReadOnlyList<Item> items, Camera camera, SceneLighting lighting, Light? sun,
-                             int rects, int labels, TextFont font, double warmup, double seconds)
+    public static double Run(RenderSystem rs, Camera camera, TextFont font, bool instancing, double warmup, double seconds)
     {
         using var meshes = new GpuMeshes();
-        using var shader = new SurfaceShader();
-        var material = LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        var gpu = new Raylib_cs.Mesh[items.Count];
-        var matrices = new Matrix4x4[items.Count];
-        var tints = new Raylib_cs.Color[items.Count];
-        for (int i = 0; i < items.Count; i++)
-        {
-            gpu[i] = meshes.Get(items[i].mesh)[0];
-            matrices[i] = Handedness.ToRaylib(items[i].localToWorld);
-            tints[i] = Handedness.ToRaylib(items[i].color);
-        }
+        using var textures = new GpuTextures();
+        using var surfaces = new SurfaceDrawer(textures);
+        using var particles = new ParticleDrawer();
+        var screen = new ScreenDrawer(font, textures);
+        var items = Snapshot(rs);
+        var batches = new DrawBatches();
+        var farFirst = new float[items.Length];
+        var transparent = new int[items.Length];
         var t = camera.transform;
-        var view = new Camera3D(Handedness.ToRaylib(t.position), Handedness.ToRaylib(t.position + t.forward), Handedness.ToRaylib(t.up),
+        Vector3 eye = t.position;
+        var view = new Camera3D(Handedness.ToRaylib(eye), Handedness.ToRaylib(eye + t.forward), Handedness.ToRaylib(t.up),
                                 camera.fieldOfView, CameraProjection.Perspective);
-        var sunDir = sun is null ? -Vector3.UnitY : Handedness.ToRaylib(sun.direction);
+        var l = rs.lighting;
+        var sun = rs.Sun;
+        var sunDir = sun is null ? -Vector3.UnitY : Vector3.Normalize(Handedness.ToRaylib(sun.direction));
         var sunColor = sun is null ? Vector3.Zero : Handedness.Rgb(sun.color) * sun.intensity;
-        var sky = Handedness.ToRaylib(lighting.skyColor);
-        var labelColor = new Raylib_cs.Color(255, 245, 220, 255);
+        float pixelsPerMetre = rs.ScreenSize.Y / (2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad));
         var sw = Stopwatch.StartNew();
         long frames = 0;
         double measuredFrom = -1;
@@ -45,51 +43,69 @@ public static unsafe class BareDrawLoop
             double now = sw.Elapsed.TotalSeconds;
             if (now >= warmup && measuredFrom < 0) { measuredFrom = now; frames = 0; }
             if (measuredFrom >= 0 && now - measuredFrom >= seconds) break;
-            shader.SetScene(sunDir, sunColor, Handedness.Rgb(lighting.ambientLight), Handedness.Rgb(lighting.fogColor), lighting.fogDensity, (float)now);
-            shader.SetEye(view.Position);
-            BeginDrawing();
-            ClearBackground(sky);
-            BeginMode3D(view);
-            for (int i = 0; i < gpu.Length; i++)
+            surfaces.SetScene(sunDir, sunColor, Handedness.Rgb(l.ambientLight), Handedness.Rgb(l.fogColor), l.fog ? l.fogDensity : 0f, (float)now);
+            surfaces.SetEye(view.Position);
+            var frustum = Frustum.FromCamera(camera);
+            batches.Clear();
+            int transparentCount = 0;
+            for (int i = 0; i < items.Length; i++)
             {
-                if (items[i].shading == Shading.Water) continue;
-                shader.SetMode(items[i].shading);
-                material.Maps[0].Color = tints[i];
-                DrawMesh(gpu[i], material, matrices[i]);
+                ref readonly var it = ref items[i];
+                if (!frustum.Intersects(it.box)) continue;
+                float distanceSquared = Vector3.DistanceSquared(eye, it.box.center);
+                if (!it.material.IsTransparent) batches.Add(VisibleRenderers.MeshAt(it.renderer, it.mesh, distanceSquared), it.material, it.fog, it.transform);
+                else
+                {
+                    farFirst[transparentCount] = -distanceSquared;
+                    transparent[transparentCount++] = i;
+                }
             }
+            Array.Sort(farFirst, transparent, 0, transparentCount);
+
+            BeginDrawing();
+            Presenter.DrawSky(rs, camera);
+            Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+            BeginMode3D(view);
+            for (int b = 0; b < batches.Count; b++)
+            {
+                var batch = batches[b];
+                var parts = meshes.Get(batch.mesh);
+                if (instancing && batch.Count > 1) surfaces.DrawCopies(parts, batch.material, batch.fog, batch.Matrices);
+                else
+                    foreach (ref readonly var m in batch.Matrices) surfaces.DrawOne(parts, batch.material, batch.fog, m);
+            }
+            LineDrawer.Draw(rs, camera, pixelsPerMetre, camera.nearClipPlane * 1.01f, camera.farClipPlane);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < gpu.Length; i++)
+            for (int k = 0; k < transparentCount; k++)
             {
-                if (items[i].shading != Shading.Water) continue;
-                shader.SetMode(items[i].shading);
-                material.Maps[0].Color = tints[i];
-                DrawMesh(gpu[i], material, matrices[i]);
+                ref readonly var it = ref items[transparent[k]];
+                surfaces.DrawOne(meshes.Get(it.mesh), it.material, it.fog, it.transform);
             }
+            particles.Draw(rs, view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             EndMode3D();
-            DrawScreenLoad(rects, labels, font, labelColor);
+            screen.Draw(rs.screen);
+            screen.Draw(rs.overlay);
             EndDrawing();
             frames++;
         }
-        MemFree(material.Maps);
         return frames / seconds;
     }
 
-    static void DrawScreenLoad(int rects, int labels, TextFont font, Raylib_cs.Color labelColor)
+    // Matrices in raylib's space, boxes in the world's, materials copied so the loop sees them as they were;
+    // the renderer is kept only for its far mesh.
+    static Item[] Snapshot(RenderSystem rs)
     {
-        for (int i = 0; i < rects; i++)
+        var items = new List<Item>(rs.renderers.Count);
+        foreach (var r in rs.renderers)
         {
-            var (x, y, c) = BenchScreenLoad.Rect(i);
-            var r = new Rectangle(x, y, BenchScreenLoad.RectWidth, BenchScreenLoad.RectHeight);
-            if (i % 2 == 0) DrawRectangleRounded(r, 0.4f, 8, Handedness.ToRaylib(c));
-            else DrawRectangleRec(r, Handedness.ToRaylib(c));
+            if (r.mesh is not { } mesh) continue;
+            var m = r.transform.localToWorldMatrix;
+            var material = (r.material ?? new Material(Color.White)).Copy();
+            items.Add(new Item(r, mesh, material, r.receiveFog, Handedness.ToRaylib(m), Frustum.Transform(mesh.bounds, m)));
         }
-        for (int i = 0; i < labels; i++)
-        {
-            var (x, y) = BenchScreenLoad.Label(i);
-            font.Draw(BenchScreenLoad.LabelText, new Vector2(x, y), 20, labelColor);
-        }
+        return items.ToArray();
     }
 }

@@ -8,32 +8,56 @@ namespace Driftwood.Raylib;
 /// One program for every material: lit, unlit and water, with sun, ambient and exp² fog. raylib fills
 /// the names it knows (mvp, matModel, matNormal, colDiffuse, texture0); the rest are set here.
 /// </summary>
-sealed class SurfaceShader : IDisposable
+sealed unsafe class SurfaceShader : IDisposable
 {
+    // Copies of one mesh drawn in one call carry their model matrix as a per-copy attribute instead of
+    // matModel; the location is fixed above raylib's own attributes, which every uploaded mesh binds.
+    public const int InstanceTransformLocation = 8;
+
     const string Vs = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform int mode;
         uniform float time;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragUv;
         void main() {
+        #ifdef INSTANCED
+            // mvp is view and projection only here; normals go through the cofactors (inverse transpose up to scale)
+            mat4 model = instanceTransform;
+            mat3 m = mat3(instanceTransform);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            if (dot(m[0], cross(m[1], m[2])) < 0.0) normalMatrix = -normalMatrix;
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
             vec3 p = vertexPosition;
-            vec3 w = vec3(matModel * vec4(p, 1.0));
-            if (mode == 2) p.y += 0.03 * sin(w.x * 0.7 + time * 1.3) + 0.025 * sin(w.z * 0.9 - time * 1.1);
-            fragPos = vec3(matModel * vec4(p, 1.0));
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            vec4 w = model * vec4(p, 1.0);
+            if (mode == 2) {
+                p.y += 0.03 * sin(w.x * 0.7 + time * 1.3) + 0.025 * sin(w.z * 0.9 - time * 1.1);
+                w = model * vec4(p, 1.0);
+            }
+            fragPos = w.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
             fragColor = vertexColor;
             fragUv = vertexTexCoord;
+        #ifdef INSTANCED
+            gl_Position = mvp * w;
+        #else
             gl_Position = mvp * vec4(p, 1.0);
+        #endif
         }
         """;
 
@@ -89,10 +113,13 @@ sealed class SurfaceShader : IDisposable
     int currentMode = -1;
     float sceneFog, currentFog = -1;
 
-    public SurfaceShader()
+    /// <param name="instanced">the variant for <c>DrawMeshInstanced</c>: the model matrix comes per copy</param>
+    public SurfaceShader(bool instanced = false)
     {
-        Shader = LoadShaderFromMemory(Vs, Fs);
+        Shader = LoadShaderFromMemory((instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n") + Vs, Fs);
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile; see the raylib lines in the log");
+        // raylib reads this slot as the per-copy attribute in instanced draws, and as the matModel uniform otherwise
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceTransformLocation;
         (mode, time, lightDir, lightColor) = (Loc("mode"), Loc("time"), Loc("lightDir"), Loc("lightColor"));
         (ambient, viewPos, fogColor, fogDensity) = (Loc("ambient"), Loc("viewPos"), Loc("fogColor"), Loc("fogDensity"));
     }

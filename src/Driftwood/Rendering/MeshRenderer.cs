@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Behaviour
     public Material? material;
     /// <summary>False keeps this mesh clear of the fog.</summary>
     public bool receiveFog = true;
+    /// <summary>A coarser mesh of the same shape, drawn instead when the camera is farther than <see cref="farDistance"/> metres from it.</summary>
+    public Mesh? farMesh;
+    public float farDistance;
 
     // Not copied with the renderer, so a copy makes its own on its first write too.
     Material? ownCopy;

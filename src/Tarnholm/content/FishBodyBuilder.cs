@@ -7,9 +7,16 @@ namespace Tarnholm.Content;
 public static class FishBodyBuilder
 {
     const int Rings = 9, Segments = 8;
+    // Seen from afar a fish is a few dozen pixels long: a coarse body and tail read the same at a quarter of the triangles.
+    const int FarRings = 3, FarSegments = 6;
     const float Peduncle = 0.16f;
 
-    public static Mesh Build(string name, FishShape s)
+    public static Mesh Build(string name, FishShape s) => Build(name, s, Rings, Segments, details: true);
+
+    /// <summary>The same fish with a coarse, smooth body sharing its corners, its tail and dorsal fin, and no eyes or side fins: for fish far from the camera.</summary>
+    public static Mesh BuildFar(string name, FishShape s) => Build(name, s, FarRings, FarSegments, details: false);
+
+    static Mesh Build(string name, FishShape s, int rings, int segments, bool details)
     {
         var b = new MeshBuilder();
         float L = s.length, H = s.height * L, W = s.width * L;
@@ -20,35 +27,35 @@ public static class FishBodyBuilder
 
         Vector3 Ring(int ring, int seg)
         {
-            float t = ring / (float)Rings;
-            float phi = MathF.Tau * (seg % Segments) / Segments;
+            float t = ring / (float)rings;
+            float phi = MathF.Tau * (seg % segments) / segments;
             float e = Envelope(s, t);
             return new Vector3(MathF.Sin(phi) * W * 0.5f * e, MathF.Cos(phi) * H * 0.5f * e, z0 + (z1 - z0) * t);
         }
 
-        for (int r = 0; r < Rings; r++)
-            for (int g = 0; g < Segments; g++)
+        for (int r = 0; r < rings; r++)
+            for (int g = 0; g < segments; g++)
             {
                 Vector3 a = Ring(r, g), bb = Ring(r, g + 1), c = Ring(r + 1, g + 1), d = Ring(r + 1, g);
                 var centre = new Vector3(0, 0, (a.Z + c.Z) * 0.5f);
-                float v = MathF.Cos(MathF.Tau * (g + 0.5f) / Segments);
-                var color = Skin(s, (r + 0.5f) / Rings, v, noise.Hash(r, g));
+                float v = MathF.Cos(MathF.Tau * (g + 0.5f) / segments);
+                var color = Skin(s, (r + 0.5f) / rings, v, noise.Hash(r, g), rings * segments);
                 b.TriangleFacingAway(a, bb, c, centre, color);
-                if (r < Rings - 1) b.TriangleFacingAway(a, c, d, centre, MeshBuilder.Shade(color, 0.96f));
+                if (r < rings - 1) b.TriangleFacingAway(a, c, d, centre, MeshBuilder.Shade(color, 0.96f));
             }
         var rear = new Vector3(0, 0, z0);
-        for (int g = 0; g < Segments; g++) b.TriangleFacingAway(Ring(0, g), Ring(0, g + 1), rear, rear + Vector3.UnitZ, s.fins);
+        for (int g = 0; g < segments; g++) b.TriangleFacingAway(Ring(0, g), Ring(0, g + 1), rear, rear + Vector3.UnitZ, s.fins);
 
         Tail(b, s, z0, tailLength, H);
-        Fins(b, s, z0, z1, H, W);
-        Eyes(b, s, z0, z1, H, W);
+        Fins(b, s, z0, z1, H, W, details);
+        if (details) Eyes(b, s, z0, z1, H, W);
         if (bill > 0f)
         {
             b.transform = Matrix4x4.CreateRotationX(MathF.PI / 2f);
             b.Cylinder(new Vector3(0, z1 - 0.02f * L, 0), bill + 0.02f * L, 0.025f * H, 0f, 5, s.back);
             b.transform = Matrix4x4.Identity;
         }
-        return b.ToMesh("Fish_" + name);
+        return details ? b.ToMesh("Fish_" + name) : b.ToWeldedMesh("Fish_Far_" + name);
     }
 
     /// <summary>The body's thickness along its length (0 tail, 1 nose), tallest at the hump.</summary>
@@ -60,7 +67,7 @@ public static class FishBodyBuilder
         return Peduncle + (1f - Peduncle) * bump;
     }
 
-    static Color Skin(FishShape s, float t, float v, float hash)
+    static Color Skin(FishShape s, float t, float v, float hash, int patches)
     {
         var c = Color.Lerp(s.belly, s.back, Mathf.InverseLerp(-0.4f, 0.6f, v));
         bool accent = s.pattern switch
@@ -69,7 +76,7 @@ public static class FishBodyBuilder
             FishPattern.LongStripes => Band((v + 1f) * 0.5f * s.patternCount),
             FishPattern.Spots => s.patternCount == 1
                 ? t > 0.1f && t < 0.3f && MathF.Abs(v) < 0.5f
-                : MathF.Abs(v) < 0.95f && hash < MathF.Min(0.45f, s.patternCount / (float)(Rings * Segments) * 1.6f),
+                : MathF.Abs(v) < 0.95f && hash < MathF.Min(0.45f, s.patternCount / (float)patches * 1.6f),
             _ => false,
         };
         if (accent) return s.accent;
@@ -117,7 +124,7 @@ public static class FishBodyBuilder
         }
     }
 
-    static void Fins(MeshBuilder b, FishShape s, float z0, float z1, float H, float W)
+    static void Fins(MeshBuilder b, FishShape s, float z0, float z1, float H, float W, bool sides)
     {
         float Z(float t) => z0 + (z1 - z0) * t;
         float Top(float t) => H * 0.5f * Envelope(s, t);
@@ -126,6 +133,7 @@ public static class FishBodyBuilder
         var tip = new Vector3(0, Top(front) + s.dorsalHeight * H * 1.4f, Z(front - 0.22f - s.dorsalHeight * 0.2f));
         b.TwoSided(new Vector3(0, Top(front) * 0.9f, Z(front)), tip, new Vector3(0, Top(rear) * 0.9f, Z(rear)), s.fins);
         // Anal fin underneath toward the tail.
+        if (!sides) return;
         b.TwoSided(new Vector3(0, -Top(0.35f) * 0.9f, Z(0.35f)), new Vector3(0, -Top(0.12f) * 0.9f, Z(0.12f)), new Vector3(0, -Top(0.2f) - H * 0.18f, Z(0.12f)), s.fins);
         // Pectorals angled out and back behind the gills.
         foreach (float side in new[] { -1f, 1f })

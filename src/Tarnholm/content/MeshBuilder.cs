@@ -118,6 +118,59 @@ public sealed class MeshBuilder
 
     public static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
 
+    /// <summary>
+    /// The same surface with shared corners: where faces meet at a point and turn less than a right angle apart,
+    /// they share one vertex with their averaged normal and colour. Smooth instead of flat, and about a third of
+    /// the vertices: for things seen from afar. Two sides of a thin blade keep their own vertices.
+    /// </summary>
+    public Mesh ToWeldedMesh(string name)
+    {
+        var at = new Dictionary<Vector3, List<int>>();
+        var weldedPositions = new List<Vector3>();
+        var normalSums = new List<Vector3>();
+        var colourSums = new List<Vector4>();
+        var colourCounts = new List<int>();
+        var triangles = new int[positions.Count];
+        for (int i = 0; i < positions.Count; i++)
+        {
+            if (!at.TryGetValue(positions[i], out var candidates)) at[positions[i]] = candidates = new List<int>();
+            // a sliver too small to have a normal joins whatever shares its corner
+            int w = normals[i] == Vector3.Zero && candidates.Count > 0 ? candidates[0] : -1;
+            foreach (int c in candidates)
+                if (w < 0 && Vector3.Dot(normalSums[c], normals[i]) > 0f) w = c;
+            if (w < 0)
+            {
+                w = weldedPositions.Count;
+                candidates.Add(w);
+                weldedPositions.Add(positions[i]);
+                normalSums.Add(Vector3.Zero);
+                colourSums.Add(Vector4.Zero);
+                colourCounts.Add(0);
+            }
+            normalSums[w] += normals[i];
+            var c4 = colors[i];
+            colourSums[w] += new Vector4(c4.r, c4.g, c4.b, c4.a);
+            colourCounts[w]++;
+            triangles[i] = w;
+        }
+        var mesh = new Mesh
+        {
+            name = name,
+            vertices = weldedPositions.ToArray(),
+            // a corner of slivers only still gets a unit normal, so no shader divides by zero
+            normals = normalSums.ConvertAll(n => n == Vector3.Zero ? Vector3.UnitY : Mathf.NormalizeOrZero(n)).ToArray(),
+            colors = new Color[weldedPositions.Count],
+            triangles = triangles,
+        };
+        for (int w = 0; w < mesh.colors.Length; w++)
+        {
+            var c = colourSums[w] / colourCounts[w];
+            mesh.colors[w] = new Color(c.X, c.Y, c.Z, c.W);
+        }
+        mesh.MarkChanged();
+        return mesh;
+    }
+
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh

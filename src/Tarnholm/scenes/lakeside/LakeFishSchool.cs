@@ -16,21 +16,28 @@ public static class LakeFishSchool
         var school = new GameObject("Fish");
         for (int i = 0; i < Count; i++)
         {
-            string species = Species[i % Species.Length];
-            var model = LakeScenePlacer.PlaceModel(FishModels.For(species), OpenWater(lake, random), Rotation.Euler(0f, random.Range(0f, 360f), 0f), 2f);
-            model.transform.SetParent(school.transform, true);
-            model.SetActive(false);
-            var agent = model.AddComponent<NavMeshAgent>();
-            agent.speed = random.Range(0.9f, 1.6f);
-            agent.acceleration = 2f;
-            agent.angularSpeed = 90f;
-            var wanderer = model.AddComponent<NavMeshWanderer>();
-            wanderer.radius = 14f;
-            wanderer.arriveDistance = 0.8f;
-            model.SetActive(true);
+            var agent = Swimmer(Species[i % Species.Length], OpenWater(lake, random), school, random, random.Range(0.9f, 1.6f), 14f);
+            agent.GetComponent<NavMeshWanderer>()!.arriveDistance = 0.8f;
             fish[i] = agent;
         }
         return fish;
+    }
+
+    /// <summary>A fish model under <paramref name="school"/>, wandering the swim mesh within <paramref name="wander"/> metres at a time.</summary>
+    public static NavMeshAgent Swimmer(string species, Vector3 at, GameObject school, RandomState random, float speed, float wander)
+    {
+        var model = LakeScenePlacer.PlaceModel(FishModels.For(species), at, Rotation.Euler(0f, random.Range(0f, 360f), 0f), 2f);
+        model.transform.SetParent(school.transform, true);
+        FishModels.DrawCoarseWhenFar(model, species);
+        // the agent and its wanderer wake together, once both are set
+        model.SetActive(false);
+        var agent = model.AddComponent<NavMeshAgent>();
+        agent.speed = speed;
+        agent.acceleration = 2f;
+        agent.angularSpeed = 90f;
+        model.AddComponent<NavMeshWanderer>().radius = wander;
+        model.SetActive(true);
+        return agent;
     }
 
     // The southern water, in sight of the player's start; they wander further from there.
