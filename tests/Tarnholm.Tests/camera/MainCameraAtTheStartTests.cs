@@ -34,16 +34,7 @@ public sealed class MainCameraAtTheStartTests : IDisposable
     [InlineData(0, 400)]
     public void A_right_drag_keeps_the_camera_above_the_ground_with_the_ground_in_view(int dx, int dy)
     {
-        host.Input.MovePointer(new Vector2(600, 400));
-        host.Step();
-        host.Input.HoldButton(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            host.Input.MovePointer(new Vector2(600 + dx * i / 10f, 400 + dy * i / 10f));
-            host.Step();
-        }
-        host.Input.ReleaseButton(1);
-        host.Step(30);
+        RightDrag.By(host, dx, dy);
 
         var camera = rig.transform.position;
         var lake = LakeContent.Build();
