@@ -33,7 +33,7 @@ public static class CommandLine
     public static string Usage => "Usage: Tarnholm.Desktop [option value]...  Options: " + KnownList;
 
     /// <summary>
-    /// "--name value", "--name=value", and a flag alone ("--headless") or with a true/false after it.
+    /// "--name value", "--name=value", and a flag alone ("--headless") or with its value after it.
     /// Returns "--Key=value" pairs for the configuration.
     /// </summary>
     public static string[] Normalise(string[] args)
@@ -47,7 +47,8 @@ public static class CommandLine
             var option = Find(name) ?? throw new SettingsException($"Unknown option '{name}'. Known options: {KnownList}");
             string value;
             if (eq >= 0) value = token[(eq + 1)..];
-            else if (option.IsFlag) value = i + 1 < args.Length && bool.TryParse(args[i + 1], out _) ? args[++i] : "true";
+            // A word after a switch is its value, so that "--vsync maybe" is answered about --vsync.
+            else if (option.IsFlag) value = i + 1 < args.Length && !args[i + 1].StartsWith('-') ? args[++i] : "true";
             else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
             else throw new SettingsException($"Option {option.Name} needs a value");
             result.Add($"--{option.Key}={value}");

@@ -58,6 +58,7 @@ public static class GameRunner
         }
         string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
+        using var quit = new QuitSignal();
         int code;
         using (var world = new World(new WorldOptions
         {
@@ -74,7 +75,8 @@ public static class GameRunner
             if (logProblem is not null) world.LogHub.Write(LogLevel.Warning, logProblem);
             foreach (var line in settings.Warnings) world.LogHub.Write(LogLevel.Warning, line);
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);
-            code = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, dataDir, notSaving);
+            code = settings.Headless ? RunHeadless(world, settings, quit) : RunWindow(world, settings, dataDir, notSaving, quit);
+            if (quit.Received is { } signal) world.LogHub.Write(LogLevel.Info, $"Quitting on {signal}");
             world.Quit();
         }
         // only a clean end writes this, so a log without it tells of a crash
@@ -94,17 +96,17 @@ public static class GameRunner
         return GameScenes.DefaultScene;
     }
 
-    static int RunHeadless(World world, GameSettings settings)
+    static int RunHeadless(World world, GameSettings settings, QuitSignal quit)
     {
         using (world.Enter()) SceneManager.LoadScene(FirstScene(world, settings.Scene));
         // the scene comes in at the end of this frame; the frames asked for are the scene's
         world.RunFrame(1f / 60f);
         int frames = settings.Frames > 0 ? settings.Frames : GameSettings.DefaultHeadlessFrames;
-        for (int i = 0; i < frames && !world.App.QuitRequested; i++) world.RunFrame(1f / 60f);
+        for (int i = 0; i < frames && !world.App.QuitRequested && !quit.Requested; i++) world.RunFrame(1f / 60f);
         return 0;
     }
 
-    static int RunWindow(World world, GameSettings settings, string dataDir, string? notSaving)
+    static int RunWindow(World world, GameSettings settings, string dataDir, string? notSaving, QuitSignal quit)
     {
         string? shot = settings.Screenshot is null ? null : Path.GetFullPath(settings.Screenshot);
         // measurements draw as fast as the machine can
@@ -130,7 +132,7 @@ public static class GameRunner
         // Frames count from the first one that draws the scene, so the last one, and its screenshot, show it.
         for (int frame = 0; frame < limit;)
         {
-            if (backend.Window.CloseRequested || world.App.QuitRequested) break;
+            if (backend.Window.CloseRequested || world.App.QuitRequested || quit.Requested) break;
             bool sceneIn = load is null || load.isDone;
             if (sceneIn && shot is not null && frame == limit - 1) backend.Presenter.RequestScreenshot(shot);
             backend.BeforeFrame(world);
@@ -139,7 +141,7 @@ public static class GameRunner
             if (frame++ == 0)
                 world.LogHub.Write(LogLevel.Info, $"First frame of the scene drawn {SinceStart().TotalMilliseconds:0} ms after start");
         }
-        if (shot is not null && !backend.Presenter.LastScreenshotSaved) return 1;
+        if (shot is not null && !quit.Requested && !backend.Presenter.LastScreenshotSaved) return 1;
         return 0;
     }
 

@@ -79,7 +79,7 @@ public static class SettingsLoader
         {
             if (Raw(key) is not { } raw) return fallback;
             if (bool.TryParse(raw.Trim(), out bool v)) return v;
-            throw new SettingsException($"{Source(key)} is '{raw}', which is neither true nor false");
+            throw new SettingsException($"{Source(key)} is '{raw}'; it takes true or false");
         }
 
         public string? Text(string key) => Raw(key);

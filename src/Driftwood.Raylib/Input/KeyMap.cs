@@ -6,6 +6,18 @@ namespace Driftwood.Raylib;
 static class KeyMap
 {
     public static readonly KeyboardKey[] ToRaylib = Build();
+    static readonly Key[] fromRaylib = Reverse();
+
+    /// <summary>The engine key for a raylib key code, or <see cref="Key.None"/> for one the engine does not know.</summary>
+    public static Key FromRaylib(int code) => (uint)code < (uint)fromRaylib.Length ? fromRaylib[code] : Key.None;
+
+    static Key[] Reverse()
+    {
+        // raylib key codes stay below 512
+        var keys = new Key[512];
+        for (int i = 1; i < ToRaylib.Length; i++) keys[(int)ToRaylib[i]] = (Key)i;
+        return keys;
+    }
 
     static KeyboardKey[] Build()
     {

@@ -4,13 +4,16 @@ namespace Driftwood.Raylib;
 
 /// <summary>
 /// raylib's F12 capture always writes "screenshot000.png" first in a run, so each new run would overwrite
-/// the last one's. Each capture is moved at once to a name of its own, and the player is told.
+/// the last one's. Each capture is moved at once to a name of its own, and the player is told. A tap of F12
+/// quicker than a frame escapes raylib, which only sees the key's state; the next frame is captured for it.
 /// </summary>
 public sealed class ScreenshotKeeper(string folder) : EngineSystem
 {
     // set from raylib's log while it draws, on the main thread
     static string? taken;
     static bool saved;
+    string? ownShot;
+    bool capturedLastFrame;
 
     /// <summary>After the presenter has swapped the frame in which raylib captured.</summary>
     public override int Order => 1001;
@@ -35,9 +38,26 @@ public sealed class ScreenshotKeeper(string folder) : EngineSystem
 
     public override void Render()
     {
-        if (taken is not { } raw) return;
-        taken = null;
         var notices = World.FindSystem<NoticeOverlay>();
+        if (ownShot is not null)
+        {
+            // the presenter has saved it in this frame, and written its own log line
+            ownShot = null;
+            notices?.Show(World.FindSystem<Presenter>()?.LastScreenshotSaved == true ? "Screenshot saved" : "Screenshot could not be saved");
+        }
+        // raylib checks F12 after it polls at the end of a frame; the world reads that press in the next one
+        bool capturedBefore = capturedLastFrame;
+        capturedLastFrame = taken is not null;
+        if (taken is not { } raw)
+        {
+            if (World.Input.GetKeyDown(Key.F12) && !capturedBefore && World.FindSystem<Presenter>() is { } presenter)
+            {
+                ownShot = NewName(folder, DateTime.Now);
+                presenter.RequestScreenshot(ownShot);
+            }
+            return;
+        }
+        taken = null;
         if (!saved)
         {
             World.LogHub.Write(LogLevel.Warning, $"Could not save a screenshot to {raw}");

@@ -58,10 +58,11 @@ public sealed class FreeLookCam : Behaviour
     public override void LateUpdate()
     {
         if (!FindTarget()) return;
+        float pitchBefore = pitch;
         ReadOrbit();
         distance = Math.Clamp(distance - Input.GetAxis("Mouse ScrollWheel") * zoomSpeed, minDistance, maxDistance);
         pitch = Math.Clamp(pitch, minPitch, maxPitch);
-        Place(Time.deltaTime);
+        Place(Time.deltaTime, pitchBefore);
     }
 
     public override void OnDisable()
@@ -111,16 +112,44 @@ public sealed class FreeLookCam : Behaviour
         return false;
     }
 
-    void Place(float dt)
+    void Place(float dt, float pitchBefore)
     {
         var goal = target!.position + pivotOffset;
         pivot = !pivotPlaced || followSpeed <= 0f ? goal : Vector3.Lerp(pivot, goal, 1f - MathF.Exp(-followSpeed * dt));
         pivotPlaced = true;
+        float reach = Reach(pitch, out bool onFloor);
+        if (onFloor && pitch < pitchBefore) reach = StopAtFloor(pitchBefore);
         var rotation = Rotation.Euler(pitch, yaw, 0f);
-        var back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float reach = CameraReach.Along(pivot, back, distance, wallMargin, avoidWalls ? collisionMask : 0, waterLevel, surfaceClearance);
-        transform.SetPositionAndRotation(pivot + back * reach, rotation);
+        transform.SetPositionAndRotation(pivot + Back(rotation) * reach, rotation);
         ShowTarget(reach >= hideTargetWithin);
+    }
+
+    static Vector3 Back(Quaternion rotation) => -Vector3.Transform(Vector3.UnitZ, rotation);
+
+    float Reach(float atPitch, out bool onFloor) =>
+        CameraReach.Along(pivot, Back(Rotation.Euler(atPitch, yaw, 0f)), distance, wallMargin, avoidWalls ? collisionMask : 0,
+                          waterLevel, surfaceClearance, out onFloor);
+
+    // Swinging low pressed the camera onto the ground or the water, where it would look up at the target
+    // with the floor out of the picture: the swing ends where the camera first touches the floor instead.
+    float StopAtFloor(float pitchBefore)
+    {
+        float reach = Reach(pitchBefore, out bool startedOnFloor);
+        if (startedOnFloor)
+        {
+            pitch = pitchBefore;
+            return reach;
+        }
+        float free = pitchBefore, blocked = pitch;
+        for (int i = 0; i < 6; i++)
+        {
+            float mid = (free + blocked) * 0.5f;
+            float r = Reach(mid, out bool midOnFloor);
+            if (midOnFloor) blocked = mid;
+            else (free, reach) = (mid, r);
+        }
+        pitch = free;
+        return reach;
     }
 
     void ShowTarget(bool show)

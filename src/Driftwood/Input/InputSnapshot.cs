@@ -7,6 +7,12 @@ public sealed class InputSnapshot
 {
     public readonly bool[] keys = new bool[(int)Key.Count];
     public readonly bool[] mouseButtons = new bool[3];
+    /// <summary>
+    /// Went down since the last sample, even if already up again: a tap quicker than a frame still reads
+    /// as down for one frame, then up.
+    /// </summary>
+    public readonly bool[] keyPresses = new bool[(int)Key.Count];
+    public readonly bool[] mouseButtonPresses = new bool[3];
     public Vector2 mousePosition;
     public Vector2 mouseDelta;
     /// <summary>Wheel notches turned since the last sample.</summary>
@@ -19,6 +25,8 @@ public sealed class InputSnapshot
     {
         Array.Clear(keys);
         Array.Clear(mouseButtons);
+        Array.Clear(keyPresses);
+        Array.Clear(mouseButtonPresses);
         mouseDelta = Vector2.Zero;
         wheel = 0;
         touches.Clear();

@@ -25,6 +25,8 @@ public sealed class InputState
         (now, before) = (before, now);
         now.Clear();
         Source?.Sample(now);
+        for (int i = 0; i < now.keys.Length; i++) now.keys[i] |= now.keyPresses[i];
+        for (int i = 0; i < now.mouseButtons.Length; i++) now.mouseButtons[i] |= now.mouseButtonPresses[i];
         BuildTouches();
     }
 

@@ -7,6 +7,8 @@ public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly bool[] buttons = new bool[3];
+    readonly bool[] keyTaps = new bool[(int)Key.Count];
+    readonly bool[] buttonTaps = new bool[3];
     readonly List<Touch> touches = new();
     Vector2 position, lastPosition;
     float wheel;
@@ -20,7 +22,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(Key key) => keys[(int)key] = false;
 
+    /// <summary>Presses and releases a key between two frames, as a quick finger or a test tool does.</summary>
+    public void Tap(Key key) => keyTaps[(int)key] = true;
+
     public void HoldButton(int button = 0) => buttons[button] = true;
+
+    /// <summary>Presses and releases a mouse button between two frames.</summary>
+    public void TapButton(int button = 0) => buttonTaps[button] = true;
 
     public void ReleaseButton(int button = 0) => buttons[button] = false;
 
@@ -42,6 +50,10 @@ public sealed class ScriptedInput : IInputSource
     {
         for (int i = 0; i < keys.Length; i++) into.keys[i] |= keys[i];
         for (int i = 0; i < buttons.Length; i++) into.mouseButtons[i] |= buttons[i];
+        for (int i = 0; i < keyTaps.Length; i++) into.keyPresses[i] |= keyTaps[i];
+        for (int i = 0; i < buttonTaps.Length; i++) into.mouseButtonPresses[i] |= buttonTaps[i];
+        Array.Clear(keyTaps);
+        Array.Clear(buttonTaps);
         into.mousePosition = position;
         into.mouseDelta += position - lastPosition;
         lastPosition = position;

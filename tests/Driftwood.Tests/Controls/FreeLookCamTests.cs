@@ -104,7 +104,7 @@ public class FreeLookCamTests
     }
 
     [Fact]
-    public void A_wall_between_the_player_and_the_camera_pulls_the_camera_in()
+    public void A_wall_between_the_player_and_the_camera_pulls_the_camera_in_without_stopping_the_swing()
     {
         var (host, player, rig) = Scene();
         using var _h = host;
@@ -116,9 +116,11 @@ public class FreeLookCamTests
         host.Step();
         float reach = Vector3.Distance(pivot, rig.transform.position);
         Assert.InRange(reach, 2.1f, 2.4f);
+        Drag_Up(host);
+        Assert.Equal(rig.minPitch, rig.pitch);
     }
 
-    /// <summary>A right drag straight up: the pitch goes to its lowest, the camera to its lowest point, looking up.</summary>
+    /// <summary>A right drag straight up, far enough to take the pitch to its lowest in open air.</summary>
     static void Drag_Up(HeadlessHost host)
     {
         host.Input.HoldButton(1);
@@ -132,14 +134,15 @@ public class FreeLookCamTests
         Vector3.Distance(player.transform.position + rig.pivotOffset, rig.transform.position);
 
     [Fact]
-    public void Looking_up_over_water_the_camera_stays_above_the_surface_and_still_faces_the_target()
+    public void Swinging_low_over_water_stops_at_the_surface_still_facing_the_target()
     {
         var (host, player, rig) = Scene();
         using var _h = host;
         rig.waterLevel = 0.6f;
         Drag_Up(host);
-        Assert.Equal(rig.minPitch, rig.pitch);
+        Assert.InRange(rig.pitch, rig.minPitch + 10f, 0f);
         Assert.InRange(rig.transform.position.Y, rig.waterLevel + rig.surfaceClearance - 1e-3f, rig.waterLevel + rig.surfaceClearance + 0.05f);
+        Assert.True(Reach(rig, player) > 0.95f * rig.distance, "the swing stops where the camera meets the water, not pressed in along it");
         var pivot = player.transform.position + rig.pivotOffset;
         Assert.True(Vector3.Dot(rig.transform.forward, Vector3.Normalize(pivot - rig.transform.position)) > 0.999f);
         rig.waterLevel = -5f;
@@ -150,7 +153,7 @@ public class FreeLookCamTests
     [Theory]
     [InlineData(0f)]
     [InlineData(20f)]
-    public void Looking_up_over_ground_the_camera_stays_above_it(float slopeDegrees)
+    public void Swinging_low_over_ground_stops_where_the_camera_meets_it(float slopeDegrees)
     {
         var (host, player, rig) = Scene();
         using var _h = host;
@@ -168,7 +171,12 @@ public class FreeLookCamTests
         var camera = rig.transform.position;
         Assert.True(Driftwood.Physics.Raycast(camera + Vector3.UnitY * 50f, -Vector3.UnitY, out var below, 100f));
         Assert.True(camera.Y > below.point.Y + 0.1f, $"camera at {camera.Y}, ground under it at {below.point.Y}");
-        Assert.True(Reach(rig, player) < rig.distance);
+        Assert.True(rig.pitch > rig.minPitch + 10f, $"pitch {rig.pitch}: swung on into the ground");
+        Assert.True(Reach(rig, player) > 0.95f * rig.distance, "the swing stops where the camera meets the ground, not pressed in along it");
+        host.Input.HoldButton(1);
+        host.Input.MovePointer(new Vector2(500, 300));
+        host.Step();
+        Assert.True(rig.transform.position.Y > camera.Y + 0.5f, "dragging back down lifts the camera off the ground at once");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftwood.Testing;
+using Driftwood.UI;
 
 namespace Driftwood.Tests.Core;
 
@@ -23,6 +24,50 @@ public class InputTests
         host.Step();
         Assert.True(Input.GetKeyUp(Key.D));
         Assert.Equal(-1f, Input.GetAxis("Horizontal"));
+    }
+
+    /// <summary>Polled state alone misses a press and release that both fall between two frames.</summary>
+    [Fact]
+    public void A_tap_quicker_than_a_frame_reads_as_down_for_one_frame_then_up()
+    {
+        using var host = new HeadlessHost();
+        host.Input.Tap(Key.F12);
+        host.Input.TapButton(1);
+        host.Step();
+        Assert.Equal((true, true), (Input.GetKeyDown(Key.F12), Input.GetKey(Key.F12)));
+        Assert.Equal((true, true), (Input.GetMouseButtonDown(1), Input.GetMouseButton(1)));
+        host.Step();
+        Assert.Equal((true, false, false), (Input.GetKeyUp(Key.F12), Input.GetKey(Key.F12), Input.GetKeyDown(Key.F12)));
+        Assert.Equal((true, false), (Input.GetMouseButtonUp(1), Input.GetMouseButton(1)));
+        host.Step();
+        Assert.False(Input.GetKeyUp(Key.F12) || Input.GetMouseButtonUp(1));
+    }
+
+    [Fact]
+    public void A_tap_on_a_key_already_held_is_no_second_press()
+    {
+        using var host = new HeadlessHost();
+        host.Input.Hold(Key.Space);
+        host.Step();
+        host.Input.Tap(Key.Space);
+        host.Step();
+        Assert.False(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void A_click_quicker_than_a_frame_presses_a_button()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas("HUD");
+        int clicks = 0;
+        UiBuilder.Button(canvas.transform, "Backpack", "Backpack", Anchors.Center, Vector2.Zero, onClick: () => clicks++);
+        host.Step();
+        host.Input.MovePointer(host.Ui.ScreenRect("Backpack").center);
+        host.Step();
+        host.Input.TapButton(0);
+        host.Step(3);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

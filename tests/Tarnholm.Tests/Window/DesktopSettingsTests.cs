@@ -50,6 +50,8 @@ public sealed class DesktopSettingsTests
     [InlineData(new[] { "--seed", "99999999999999999999" }, "--seed", "'99999999999999999999'")]
     [InlineData(new[] { "--width", "abc" }, "--width", "'abc'")]
     [InlineData(new[] { "--vsync=maybe" }, "--vsync", "'maybe'")]
+    [InlineData(new[] { "--vsync", "maybe" }, "--vsync", "'maybe'")]
+    [InlineData(new[] { "--headless", "yes", "--frames", "3" }, "--headless", "'yes'")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir", "empty")]
     [InlineData(new[] { "--data-dir" }, "--data-dir", "needs a value")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir", "needs a value")]
@@ -60,6 +62,18 @@ public sealed class DesktopSettingsTests
         Assert.Contains(option, e.Message);
         Assert.Contains(value, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("--vsync", "maybe")]
+    [InlineData("--headless", "1")]
+    [InlineData("--bench-draw", "on")]
+    public void A_switch_given_a_wrong_word_says_which_words_it_takes(string option, string word)
+    {
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load([option, word], EmptyFolder()));
+
+        Assert.Contains($"{option} is '{word}'", e.Message);
+        Assert.Contains("true or false", e.Message);
     }
 
     [Theory]

@@ -10,7 +10,12 @@ static class FakeKeyboard
     public static bool Available => NativeLibrary.TryLoad("libXtst.so.6", out _) && GameProcess.HasDisplay;
 
     /// <summary>Presses and releases the key with this X keysym; the window under the pointer gets it.</summary>
-    public static void Press(ulong keysym)
+    public static void Press(ulong keysym) => PressFor(keysym, TimeSpan.FromMilliseconds(100));   // across a few frames
+
+    /// <summary>Presses and releases the key with no gap between, as a quick finger or a test tool can.</summary>
+    public static void Tap(ulong keysym) => PressFor(keysym, TimeSpan.Zero);
+
+    static void PressFor(ulong keysym, TimeSpan held)
     {
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display");
@@ -18,10 +23,11 @@ static class FakeKeyboard
         {
             uint code = XKeysymToKeycode(display, keysym);
             if (XTestFakeKeyEvent(display, code, 1, 0) == 0) throw new InvalidOperationException("the X server refused the key press");
-            _ = XFlush(display);
-            // held across several frames, so a frame sees it down even among the slow first frames of a scene,
-            // when its code is still being compiled on first use
-            Thread.Sleep(400);
+            if (held > TimeSpan.Zero)
+            {
+                _ = XFlush(display);
+                Thread.Sleep(held);
+            }
             _ = XTestFakeKeyEvent(display, code, 0, 0);
             _ = XFlush(display);
         }

@@ -22,24 +22,60 @@ static class GameProcess
 
     static Result Start(string program, IReadOnlyDictionary<string, string?>? env, string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (env is not null)
-            foreach (var (k, v) in env)
-            {
-                if (v is null) psi.Environment.Remove(k);
-                else psi.Environment[k] = v;
-            }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        using var running = new Running(program, env, args);
+        return running.WaitForExit();
+    }
+
+    /// <summary>Starts the game and leaves it running, for a test that acts on it from outside.</summary>
+    public static Running Launch(params string[] args) => new(Game, null, args);
+
+    public sealed class Running : IDisposable
+    {
+        readonly Process p;
+        readonly Task<string> stdout, stderr;
+
+        public Running(string program, IReadOnlyDictionary<string, string?>? env, string[] args)
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 90 s");
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add(program);
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            if (env is not null)
+                foreach (var (k, v) in env)
+                {
+                    if (v is null) psi.Environment.Remove(k);
+                    else psi.Environment[k] = v;
+                }
+            p = Process.Start(psi)!;
+            stdout = p.StandardOutput.ReadToEndAsync();
+            stderr = p.StandardError.ReadToEndAsync();
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+
+        public int Id => p.Id;
+
+        public bool HasExited => p.HasExited;
+
+        /// <summary>Sends a signal by name ("TERM", "INT") the way a shell's kill does.</summary>
+        public void Signal(string name)
+        {
+            using var kill = Process.Start("kill", ["-s", name, p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+
+        public Result WaitForExit()
+        {
+            if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException("the game did not exit within 90 s");
+            }
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.Dispose();
+        }
     }
 
     public static string TempFolder()

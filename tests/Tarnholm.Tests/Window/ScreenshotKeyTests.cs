@@ -27,14 +27,31 @@ public sealed class ScreenshotKeyTests
         Assert.True(PngImage.Load(Path.Combine(dir, "screenshots", shots[0]!)).DistinctColours(step: 8) >= 12, "the kept shot looks blank");
     }
 
-    static string[] RunAndPressF12(string dir)
+    [SkippableFact]
+    public void Instant_F12_taps_each_take_a_shot()
+    {
+        Skip.IfNot(FakeKeyboard.Available, "needs an X display with the test extension (libXtst)");
+        var dir = GameProcess.TempFolder();
+
+        var log = RunAndPressF12(dir, taps: 4);
+
+        Assert.Equal(4, Directory.GetFiles(Path.Combine(dir, "screenshots")).Length);
+        Assert.Equal(4, log.Count(l => l.Contains("[Info] Screenshot saved to ")));
+    }
+
+    static string[] RunAndPressF12(string dir, int taps = 0)
     {
         string log = Path.Combine(dir, "tarnholm.log");
         if (File.Exists(log)) File.Delete(log);
         var game = Task.Run(() => GameProcess.Run(null, "--frames", "180", "--data-dir", dir));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
-        FakeKeyboard.Press(FakeKeyboard.F12);
+        if (taps == 0) FakeKeyboard.Press(FakeKeyboard.F12);
+        for (int i = 0; i < taps; i++)
+        {
+            FakeKeyboard.Tap(FakeKeyboard.F12);
+            Thread.Sleep(300);
+        }
         var run = game.Result;
         Assert.True(run.ExitCode == 0, run.Stderr);
         return File.ReadAllLines(log);

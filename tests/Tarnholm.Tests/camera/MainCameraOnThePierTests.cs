@@ -38,16 +38,7 @@ public sealed class MainCameraOnThePierTests : IDisposable
     public void A_right_drag_never_takes_the_camera_under_the_water_or_into_the_angler(int dx, int dy)
     {
         Assert.True(player.position.Z > 105f, "the angler stands out on the pier");
-        host.Input.MovePointer(new Vector2(600, 400));
-        host.Step();
-        host.Input.HoldButton(1);
-        for (int i = 1; i <= 10; i++)
-        {
-            host.Input.MovePointer(new Vector2(600 + dx * i / 10f, 400 + dy * i / 10f));
-            host.Step();
-        }
-        host.Input.ReleaseButton(1);
-        host.Step(30);
+        RightDrag.By(host, dx, dy);
 
         var camera = rig.transform.position;
         Assert.True(camera.Y >= FishingPlaces.Village.waterHeight + 0.3f, $"camera at height {camera.Y}");

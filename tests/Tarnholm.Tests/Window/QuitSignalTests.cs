@@ -1,0 +1,38 @@
+using Tarnholm.Desktop;
+
+namespace Tarnholm.Tests.Window;
+
+/// <summary>A log-out's kill or a terminal's Ctrl+C ends the game the way closing its window does.</summary>
+public sealed class QuitSignalTests
+{
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public void A_quit_signal_closes_the_game_cleanly_and_keeps_what_it_saved(string signal, string named)
+    {
+        string dir = GameProcess.TempFolder();
+        string store = Path.Combine(dir, "store.json");
+        using var game = GameProcess.Launch("--headless", "--frames", "100000000", "--data-dir", dir);
+        // a fresh folder's first frames unlock the backpack and save it
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!SavedBackpack(store) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Assert.True(SavedBackpack(store), "the game never saved its first values");
+        Assert.False(game.HasExited, "the game ended before it was signalled");
+
+        game.Signal(signal);
+        var result = game.WaitForExit();
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.True(SavedBackpack(store), "the saved value was lost");
+        string log = File.ReadAllText(Path.Combine(dir, GameRunner.LogFileName));
+        Assert.Contains($"Quitting on {named}", log);
+        Assert.Contains("Closed after", log);
+        Assert.DoesNotContain("[Error]", log);
+    }
+
+    static bool SavedBackpack(string store)
+    {
+        try { return File.Exists(store) && File.ReadAllText(store).Contains("\"Backpack_Unlocked\": 1"); }
+        catch (IOException) { return false; }
+    }
+}
