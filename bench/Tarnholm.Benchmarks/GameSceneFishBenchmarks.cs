@@ -1,15 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using Driftwood;
 using Driftwood.Testing;
-using Tarnholm.Content;
-using Tarnholm.Lakeside;
 
 namespace Tarnholm.Benchmarks;
 
 /// <summary>
-/// A headless frame of the game scene, float in the water, with a school of fish wandering in the main camera's
-/// view. What one fish costs is the difference from no fish over the count: it should hold from 30 to 300,
-/// and a steady frame should allocate nothing.
+/// A headless frame of the game scene, float in the water, with the lake's own fish replaced by a school of
+/// the real fish templates. What one fish costs is the difference from no fish over the count: it should hold
+/// from 30 to 300, and a steady frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class GameSceneFishBenchmarks
@@ -25,9 +22,8 @@ public class GameSceneFishBenchmarks
         host = new HeadlessHost(GameScenes.CreateCatalog());
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
-        var main = Camera.main!;
         GameSceneCast.Cast(host, drop: true);
-        if (Fish > 0) FishSchoolInView.Place(LakeContent.Build(), main, Fish, seed: 5);
+        GameSceneFish.Replace(Fish, seed: 5);
         // Reach the steady state: every path buffer grown, every fish under way.
         host.Step(600);
     }
