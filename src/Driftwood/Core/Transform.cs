@@ -17,6 +17,10 @@ public sealed class Transform : Component
     // Dirty here means dirty everywhere below: a transform settles only after everything above it has.
     bool worldDirty = true;
     int versionValue;
+    // The physics world that follows this pose, how many of its parts do, and whether it was told since it last looked.
+    internal IPoseWatcher? poseWatcher;
+    internal int poseWatchers;
+    internal bool poseQueued;
 
     /// <summary>Counts changes of this transform's world pose, for consumers that cache derived data.</summary>
     public int version
@@ -232,6 +236,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         versionValue++;
+        TellWatcher();
         if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
@@ -242,8 +247,16 @@ public sealed class Transform : Component
     {
         if (worldDirty) return;
         versionValue++;
+        TellWatcher();
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromAbove();
+    }
+
+    void TellWatcher()
+    {
+        if (poseWatcher is null || poseQueued) return;
+        poseQueued = true;
+        poseWatcher.PoseChanged(this);
     }
 
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)

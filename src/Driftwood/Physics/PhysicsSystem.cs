@@ -10,12 +10,16 @@ namespace Driftwood;
 /// A world's physics: colliders and rigid bodies over one Jitter world, stepped single-threaded and
 /// deterministically in each fixed step, with trigger events after every step.
 /// </summary>
-public sealed class PhysicsSystem : EngineSystem
+public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
 {
     internal readonly JWorld world = new();
     internal readonly List<Collider> colliders = new(256);
     internal readonly List<Rigidbody> rigidbodies = new(64);
     readonly List<Collider> scratch = new(8);
+    /// <summary>Transforms of bodies and colliders whose pose changed since the last sync: a sync looks at these only.</summary>
+    readonly List<Transform> moved = new(256);
+    readonly List<Rigidbody> drivenBodies = new(16);
+    int syncPass;
     internal readonly PhysicsQueries queries;
     internal readonly TriggerTracker triggers;
     int nextColliderId;
@@ -78,43 +82,83 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     void SyncTransforms(float stepAhead)
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        syncPass++;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var rb = rigidbodies[i];
-            var t = rb.transform;
-            if (t.version == rb.syncedVersion)
-            {
-                if (rb.driven) StopDriving(rb);
-                continue;
-            }
-            rb.syncedVersion = t.version;
-            if (rb.isKinematic && stepAhead > 0f) Drive(rb, t, stepAhead);
-            else
-            {
-                if (rb.driven) StopDriving(rb);
-                MoveBody(rb.body!, t);
-                if (!rb.isKinematic) rb.body!.SetActivationState(true);
-            }
-            // A collider on the body's own object keeps its place within the body unless its scale changed.
-            var list = rb.colliders;
+            var t = moved[i];
+            t.poseQueued = false;
+            var list = t.gameObject.components;
             for (int k = 0; k < list.Count; k++)
-                if (list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
+                if (list[k] is Rigidbody rb && rb.system == this) SyncBody(rb, t, stepAhead);
         }
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var list = moved[i].gameObject.components;
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] is Collider c && c.system == this && c.transform.version != c.syncedVersion) Sync(c);
+        }
+        moved.Clear();
+        // a kinematic body driven through the last step stops there unless its transform moved on again
+        for (int i = drivenBodies.Count - 1; i >= 0; i--)
+        {
+            var rb = drivenBodies[i];
+            if (rb.drivenPass == syncPass && rb.system == this) continue;
+            if (rb.driven && rb.body is not null) StopDriving(rb);
+            rb.driven = false;
+            drivenBodies.RemoveAt(i);
+        }
+        // shape parameters are plain fields: a change shows only here
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.transform.version == c.syncedVersion && !c.ShapeOutdated && !c.PlacementOutdated) continue;
-            Sync(c);
+            if (c.ShapeOutdated || c.PlacementOutdated) Sync(c);
         }
     }
 
-    static void Drive(Rigidbody rb, Transform t, float dt)
+    void SyncBody(Rigidbody rb, Transform t, float stepAhead)
+    {
+        if (t.version == rb.syncedVersion) return;
+        rb.syncedVersion = t.version;
+        if (rb.isKinematic && stepAhead > 0f) Drive(rb, t, stepAhead);
+        else
+        {
+            if (rb.driven) StopDriving(rb);
+            MoveBodyIfMoved(rb.body!, t);
+            if (!rb.isKinematic) rb.body!.SetActivationState(true);
+        }
+        // A collider on the body's own object keeps its place within the body unless its scale changed.
+        var list = rb.colliders;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
+    }
+
+    void IPoseWatcher.PoseChanged(Transform t) => moved.Add(t);
+
+    void Watch(Transform t)
+    {
+        if (t.poseWatchers++ == 0) t.poseWatcher = this;
+        // looked at once by the next sync, as it stands
+        if (!t.poseQueued)
+        {
+            t.poseQueued = true;
+            moved.Add(t);
+        }
+    }
+
+    static void Unwatch(Transform t)
+    {
+        if (--t.poseWatchers == 0) t.poseWatcher = null;
+    }
+
+    void Drive(Rigidbody rb, Transform t, float dt)
     {
         var body = rb.body!;
         var rotation = t.rotation;
         if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
         body.Velocity = (Jitter2.LinearMath.JVector)((t.position - (Vector3)body.Position) / dt);
+        if (!rb.driven) drivenBodies.Add(rb);
         rb.driven = true;
+        rb.drivenPass = syncPass;
     }
 
     static void StopDriving(Rigidbody rb)
@@ -129,6 +173,15 @@ public sealed class PhysicsSystem : EngineSystem
         var rotation = t.rotation;
         if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
         body.Position = t.position;
+    }
+
+    /// <summary>A body that only turned keeps its position: one write, one refresh of its shapes in the tree.</summary>
+    static void MoveBodyIfMoved(JBody body, Transform t)
+    {
+        var rotation = t.rotation;
+        var position = t.position;
+        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        if ((Vector3)body.Position != position) body.Position = position;
     }
 
     void Sync(Collider c)
@@ -169,6 +222,7 @@ public sealed class PhysicsSystem : EngineSystem
         c.id = ++nextColliderId;
         c.slot = colliders.Count;
         colliders.Add(c);
+        Watch(c.transform);
         var rb = c.CanMove ? c.GetComponentInParent<Rigidbody>() : null;
         Attach(c, rb is { body: not null } ? rb : null);
     }
@@ -182,6 +236,7 @@ public sealed class PhysicsSystem : EngineSystem
         colliders[c.slot] = moved;
         moved.slot = c.slot;
         colliders.RemoveAt(last);
+        Unwatch(c.transform);
         c.slot = -1;
         c.system = null;
     }
@@ -193,6 +248,7 @@ public sealed class PhysicsSystem : EngineSystem
         rb.CreateBody(world);
         rb.slot = rigidbodies.Count;
         rigidbodies.Add(rb);
+        Watch(rb.transform);
         // Colliders that were static until now join the body.
         foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>())
         {
@@ -219,6 +275,7 @@ public sealed class PhysicsSystem : EngineSystem
         rigidbodies[rb.slot] = moved;
         moved.slot = rb.slot;
         rigidbodies.RemoveAt(last);
+        Unwatch(rb.transform);
         rb.slot = -1;
         rb.system = null;
     }

@@ -25,6 +25,7 @@ public sealed class Rigidbody : Behaviour
     internal int slot = -1;
     internal int syncedVersion = -1;
     internal bool driven;
+    internal int drivenPass;
     internal Vector3 pendingAcceleration;
     float appliedMass = -1f;
     RigidbodyConstraints appliedConstraints = (RigidbodyConstraints)(-1);

@@ -49,6 +49,44 @@ public class QueryTests
         Assert.False(Driftwood.Physics.Raycast(new Vector3(1.3f, -5, 0.7f), Vector3.UnitY, out _, 100f));
     }
 
+    /// <summary>Queries look only at what moved since the last one: each kind of move must still be seen, one after another.</summary>
+    [Fact]
+    public void Queries_between_moves_see_every_move_at_once()
+    {
+        using var host = PhysicsFixture.Host();
+        // a box on a plain object under a kinematic body, and a static box under a plain parent
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        var carried = new GameObject("carried");
+        carried.transform.SetParent(body.transform, false);
+        carried.AddComponent<BoxCollider>();
+        var holder = new GameObject("holder");
+        var fixedBox = new GameObject("fixed");
+        fixedBox.transform.SetParent(holder.transform, false);
+        var fixedCollider = fixedBox.AddComponent<BoxCollider>();
+        holder.transform.position = new Vector3(10, 0, 0);
+        host.Step();
+
+        string? Below(float x) =>
+            Driftwood.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, out var hit, 10f) ? hit.collider!.gameObject.name : null;
+
+        Assert.Equal("carried", Below(0));
+        body.transform.position = new Vector3(4, 0, 0);
+        Assert.Null(Below(0));
+        Assert.Equal("carried", Below(4));
+        holder.transform.position = new Vector3(-4, 0, 0);
+        Assert.Equal("fixed", Below(-4));
+        Assert.Null(Below(10));
+        // moved while off, then back on: found where it now stands
+        fixedCollider.enabled = false;
+        holder.transform.position = new Vector3(-8, 0, 0);
+        fixedCollider.enabled = true;
+        Assert.Equal("fixed", Below(-8));
+        // a changed size with no move
+        fixedCollider.size = new Vector3(1, 1, 5);
+        Assert.True(Driftwood.Physics.Raycast(new Vector3(-8, 5, 2), -Vector3.UnitY, out _, 10f));
+    }
+
     [Fact]
     public void A_mesh_collider_follows_its_scale_and_a_later_move()
     {
