@@ -272,15 +272,22 @@ public sealed class FishBehaviourTests
 
         Bite(fish, swimsAway: true);
         f.host.StepSeconds(3);
+        // both ways of the fight run once first: code reached for the first time in a process allocates as it is compiled
+        Fight(fish, f, 240);
         before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        Fight(fish, f, 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void Fight(AIFishControl fish, FishFixture f, int frames)
+    {
+        for (int i = 0; i < frames; i++)
         {
             // as the float does while it follows the fish: reel for a second, let it run for a second
             fish.isPlayerPullUpFish = i / 60 % 2 == 0;
             fish.Search_New_Destination();
             f.host.Step();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     static AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 22050);
