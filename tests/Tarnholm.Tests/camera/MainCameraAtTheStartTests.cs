@@ -3,6 +3,8 @@ using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
 
+using Tarnholm.Tests.scenario;
+
 namespace Tarnholm.Tests.camera;
 
 /// <summary>The walking view dragged about where a new game puts the angler: on the sloping bank.</summary>
@@ -14,9 +16,7 @@ public sealed class MainCameraAtTheStartTests : IDisposable
 
     public MainCameraAtTheStartTests()
     {
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        GameSceneStart.Load_Past_The_First_Hint(host);
         host.Step(5);
         player = GameObject.FindWithTag("Player")!.transform;
         rig = Camera.main!.GetComponent<FreeLookCam>()!;

@@ -3,6 +3,8 @@ using Driftwood;
 using Driftwood.Testing;
 using Tarnholm.Content;
 
+using Tarnholm.Tests.scenario;
+
 namespace Tarnholm.Tests.camera;
 
 /// <summary>The walking view dragged about at the pier's end, where water lies on three sides.</summary>
@@ -14,9 +16,7 @@ public sealed class MainCameraOnThePierTests : IDisposable
 
     public MainCameraOnThePierTests()
     {
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        GameSceneStart.Load_Past_The_First_Hint(host);
         player = GameObject.FindWithTag("Player")!.transform;
         rig = Camera.main!.GetComponent<FreeLookCam>()!;
         player.position = new Vector3(200f, 4.8f, 98.5f);

@@ -15,9 +15,7 @@ public sealed class AimHelpScenarioTests : IDisposable
 
     public AimHelpScenarioTests()
     {
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        GameSceneStart.Load_Past_The_First_Hint(host);
         action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
         GameObject.FindWithTag("Player")!.transform.position = FishingPlaces.Village.pier!.end - new Vector3(0, 0, 1.5f);
         host.StepUntil(() => host.Ui.IsVisible("Fish_Here_Button"), 60);

@@ -18,8 +18,7 @@ sealed class DockAngler
     public DockAngler(HeadlessHost host)
     {
         this.host = host;
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
+        GameSceneStart.Load(host);
         action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
         backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
         player = GameObject.FindWithTag(Tags.Player)!.transform;

@@ -10,9 +10,7 @@ public class ShoreTests
     public void Walking_straight_into_the_lake_stops_in_the_shallows()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
-        host.LoadScene(FishingTestScene.SceneName);
-        host.Step(3);
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        GameSceneStart.Load_Past_The_First_Hint(host);
         var player = GameObject.FindWithTag(Tags.Player)!.transform;
         host.Input.Hold(Key.W);
         host.StepSeconds(15f);
