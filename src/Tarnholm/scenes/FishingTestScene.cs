@@ -42,6 +42,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         backpack.Main_Camera = player.MainCamera.transform;
         backpack.Player_Ui_Canvas = controls;
         BackpackUi.Build(backpack, assets);
+        ShopRig.Build(assets, player, backpack, controls);
         startUp._characterAttachments = player.Attachments;
         startUp._backpackSystem = backpack;
 

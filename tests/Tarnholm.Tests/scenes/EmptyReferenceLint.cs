@@ -18,6 +18,8 @@ static class EmptyReferenceLint
         "AIFishControl.Point_To_Bite", "AIFishControl.Destinations", "AIFishControl.Current_Destination", "AIFishControl.Floater",
         // fish make no step sounds
         "FishCharacter.m_FootstepSounds",
+        // the open copy of the buy screen
+        "Item_Shop_System.Buy_Items_Canvas_Spawned_Template",
     ];
 
     /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
