@@ -42,7 +42,6 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         backpack.Main_Camera = player.MainCamera.transform;
         backpack.Player_Ui_Canvas = controls;
         BackpackUi.Build(backpack, assets);
-        ShopRig.Build(assets, player, backpack, controls);
         startUp._characterAttachments = player.Attachments;
         startUp._backpackSystem = backpack;
 
@@ -50,6 +49,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
+        ShopRig.Build(assets, player, backpack, controls, GameObject.FindWithTag(Tags.Currency_System)!);
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

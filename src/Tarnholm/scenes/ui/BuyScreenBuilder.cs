@@ -16,7 +16,7 @@ public static class BuyScreenBuilder
     ];
 
     public const int SortingOrder = 32;
-    public static readonly Vector2 PanelSize = new(1100, 640);
+    public static readonly Vector2 PanelSize = new(1100, 620);
     static readonly Vector2 RowSize = new(1000, 96);
 
     public static GameObject Build()
@@ -35,9 +35,12 @@ public static class BuyScreenBuilder
         var pieces = new Item_Shop_Piece[Stock.Length];
         for (int i = 0; i < Stock.Length; i++)
             pieces[i] = Row(panel, Stock[i], new Vector2(0, -120 - i * (RowSize.Y + 20)));
-        // made last, so it is drawn over the rows; it lets clicks through for its three seconds
-        var warning = UiBuilder.Panel(panel, "Not_Enough_Money_Warning", Anchors.Center, new Vector2(0, -40), new Vector2(760, 150));
-        warning.color = GameTheme.PanelDeep.WithAlpha(1f);
+        // the windows after every row, so each is drawn over all of them
+        for (int i = 0; i < Stock.Length; i++)
+            pieces[i].Buy_Item_Warning_Window = Confirmation(panel, Stock[i], pieces[i]);
+        // over the title, in the warning red, so it is read at once and covers none of the stock
+        var warning = UiBuilder.Panel(panel, "Not_Enough_Money_Warning", Anchors.Top, new Vector2(0, -14), new Vector2(1000, 90));
+        warning.color = GameTheme.Style.GaugeEmpty;
         warning.raycastTarget = false;
         UiBuilder.Label(warning.transform, "Not enough coins for that");
         warning.gameObject.SetActive(false);
@@ -56,10 +59,12 @@ public static class BuyScreenBuilder
         piece.Item_Price = item.price;
         piece.Item_Template = SelfTakingItem.Template(item.name + "_Bought", item.owned, item.amount);
         UiBuilder.Button(row.transform, item.name + "_Buy_Button", "Buy", Anchors.Right, new Vector2(-16, 0), null, piece.Open_Item_Buy_Warning_Window);
-        piece.Buy_Item_Warning_Window = ConfirmWindowBuilder.Build(panel, item.name + "_Buy_Window", $"Buy {item.title.ToLowerInvariant()}?",
-            $"{item.title} costs {Price_Label(item.price)}.", "Buy", piece.Buy_Item, piece.Close_Buy_Item_Warning_Window);
         return piece;
     }
+
+    static GameObject Confirmation(Transform panel, (string name, string title, string owned, string amount, int price) item, Item_Shop_Piece piece) =>
+        ConfirmWindowBuilder.Build(panel, item.name + "_Buy_Window", $"Buy {item.title.ToLowerInvariant()}?",
+            $"{item.title} costs {Price_Label(item.price)}.", "Buy", piece.Buy_Item, piece.Close_Buy_Item_Warning_Window);
 
     public static string Price_Label(int price) => price == 1 ? "1 coin" : $"{price} coins";
 }

@@ -8,7 +8,10 @@ public static class ConfirmWindowBuilder
     /// <summary>Builds the window switched off, as the warning-window pattern expects.</summary>
     public static GameObject Build(Transform parent, string name, string title, string body, string confirmLabel, Action onConfirm, Action onCancel)
     {
-        var panel = UiBuilder.Panel(parent, name, Anchors.Center, Vector2.Zero, Size).transform;
+        var back = UiBuilder.Panel(parent, name, Anchors.Center, Vector2.Zero, Size);
+        // solid, so the screen it stands on does not show through its words
+        back.color = back.color.WithAlpha(1f);
+        var panel = back.transform;
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.WindowController;
         UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize);

@@ -6,15 +6,16 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class ShopUi
 {
-    static readonly Vector2 MenuSize = new(960, 560);
+    static readonly Vector2 MenuSize = new(760, 520);
     static readonly Vector2 MenuButtonSize = new(260, 84);
     static readonly Vector2 CornerButtonSize = new(240, 80);
 
-    public static void Build(Item_Shop_System shop)
+    public static void Build(Item_Shop_System shop, GameObject coins)
     {
         shop.In_Near_Graphic = Prompt();
         Menu(shop);
         shop.Cancel_Selling_Items_Canvas = CornerButton("Cancel_Selling_Items_Canvas", 35, "End_Selling_Button", "Done", shop.Close_Backpack_System);
+        Selling_Balance(shop.Cancel_Selling_Items_Canvas.transform, coins);
         shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder + 1, "Close_Buy_Items_Button", "Back", shop.Close_Buy_Items);
         shop.Buy_Items_Canvas_Template = BuyScreenBuilder.Build();
     }
@@ -33,14 +34,15 @@ public static class ShopUi
     static void Menu(Item_Shop_System shop)
     {
         var canvas = UiBuilder.Canvas("Shop_Menu_Canvas", 31, GameTheme.Style).transform;
-        var panel = UiBuilder.Panel(canvas, "Shop_Menu", Anchors.Bottom, new Vector2(0, 60), MenuSize).transform;
-        UiBuilder.Text(panel, "Shop_Menu_Title", "Bait shop", Anchors.Top, new Vector2(0, -24), new Vector2(880, 70), GameTheme.TitleSize);
+        // to the left, below the coins, leaving the counter in the shop camera's view
+        var panel = UiBuilder.Panel(canvas, "Shop_Menu", Anchors.BottomLeft, new Vector2(40, 60), MenuSize).transform;
+        UiBuilder.Text(panel, "Shop_Menu_Title", "Bait shop", Anchors.Top, new Vector2(0, -24), new Vector2(700, 70), GameTheme.TitleSize);
         shop.Sell_Items_Button = UiBuilder.Button(panel, "Sell_Items_Button", "Sell", Anchors.TopLeft, new Vector2(60, -130), MenuButtonSize,
             shop.Enter_Backpack_System).gameObject;
-        shop.Need_A_Backpack_Warning = Note(panel, "Need_A_Backpack_Warning", "You need a backpack to sell", -130);
+        shop.Need_A_Backpack_Warning = Note(panel, "Need_A_Backpack_Warning", "You need a backpack", -130);
         shop.Buy_Items_Button = UiBuilder.Button(panel, "Buy_Items_Button", "Buy", Anchors.TopLeft, new Vector2(60, -250), MenuButtonSize,
             shop.Open_Buy_Items).gameObject;
-        shop.Need_A_Backpack_Warning_Buy = Note(panel, "Need_A_Backpack_Warning_Buy", "You need a backpack to carry what you buy", -250);
+        shop.Need_A_Backpack_Warning_Buy = Note(panel, "Need_A_Backpack_Warning_Buy", "You need a backpack", -250);
         UiBuilder.Button(panel, "Leave_Shop_Button", "Leave", Anchors.Bottom, new Vector2(0, 40), MenuButtonSize, shop.Leave_Menu);
         canvas.gameObject.SetActive(false);
         shop.Menu = canvas.gameObject;
@@ -49,9 +51,19 @@ public static class ShopUi
     /// <summary>A note to the right of its button, in the same row.</summary>
     static GameObject Note(Transform panel, string name, string text, float top)
     {
-        var note = UiBuilder.Text(panel, name, text, Anchors.TopLeft, new Vector2(350, top), new Vector2(560, 84), 28f, TextAlign.MiddleLeft);
+        var note = UiBuilder.Text(panel, name, text, Anchors.TopLeft, new Vector2(350, top), new Vector2(380, 84), 28f, TextAlign.MiddleLeft);
         note.gameObject.SetActive(false);
         return note.gameObject;
+    }
+
+    /// <summary>The backpack covers the coins in the corner: while selling, they show beside the button that ends it.</summary>
+    static void Selling_Balance(Transform canvas, GameObject coins)
+    {
+        var panel = UiBuilder.Panel(canvas, "Selling_Coins", Anchors.BottomLeft, new Vector2(340, 60), new Vector2(340, 80)).transform;
+        UiBuilder.Text(panel, "Selling_Coins_Label", "Coins", Anchors.Left, new Vector2(24, 0), new Vector2(130, 64), align: TextAlign.MiddleLeft);
+        var readout = panel.gameObject.AddComponent<Coin_Readout>();
+        readout.Currency_Script = coins;
+        readout.Balance_Text = UiBuilder.Text(panel, "Selling_Coins_Text", "0", Anchors.Left, new Vector2(150, 0), new Vector2(170, 64), align: TextAlign.MiddleLeft);
     }
 
     /// <summary>A canvas over another screen with one button in the bottom left corner, where that screen's own back button sits.</summary>

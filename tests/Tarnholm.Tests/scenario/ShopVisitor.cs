@@ -1,0 +1,51 @@
+using System.Numerics;
+using Driftwood;
+using Driftwood.Testing;
+using Tarnholm.Content;
+
+namespace Tarnholm.Tests.scenario;
+
+/// <summary>A player at the village's bait shop, played through input only: up the path to the counter, E, the buy screen, selling, leaving.</summary>
+sealed class ShopVisitor(HeadlessHost host)
+{
+    Transform Player => GameObject.FindWithTag(Tags.Player)!.transform;
+
+    /// <summary>From the path south of the hut, holds W until the counter's prompt shows.</summary>
+    public void Walk_Up_To_The_Counter()
+    {
+        var counter = FishingPlaces.Village.shop.counter;
+        Player.position = new Vector3(counter.X - 1.3f, counter.Y + 0.5f, counter.Z - 5f);
+        host.Step(5);
+        host.Input.Hold(Key.W);
+        host.StepUntil(() => host.Ui.IsVisible("Shop_Prompt"), 300);
+        host.Input.Release(Key.W);
+        host.Step(5);
+        Assert.True(host.Ui.IsVisible("Shop_Prompt"), "the counter's prompt should show");
+    }
+
+    public void Open_The_Counter()
+    {
+        host.Input.Tap(Key.E);
+        host.Step(2);
+        Assert.True(host.Ui.IsVisible("Shop_Menu"), "E at the counter should open its menu");
+    }
+
+    /// <summary>Opens the buy screen, picks <paramref name="item"/> and confirms, and closes the buy screen again.</summary>
+    public void Buy(string item)
+    {
+        host.Ui.Click("Buy_Items_Button");
+        host.Ui.Click(item + "_Buy_Button");
+        // the window pops in growing, which carries its buttons away from a pointer aimed too early
+        host.StepSeconds(0.5f);
+        host.Ui.Click(item + "_Buy_Window_Confirm_Button");
+        host.Step(3);
+        Assert.False(host.Ui.IsVisible(item + "_Buy_Window"));
+        host.Ui.Click("Close_Buy_Items_Button");
+    }
+
+    public void Leave()
+    {
+        host.Ui.Click("Leave_Shop_Button");
+        Assert.False(host.Ui.IsVisible("Shop_Menu"));
+    }
+}
