@@ -82,6 +82,19 @@ public sealed class FishSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void Passes_that_find_the_water_full_allocate_nothing()
+    {
+        for (int i = 0; i < 3; i++) Hand_Placed();
+        var spawner = Spawner(3);
+        host.StepSeconds(1f);
+        spawner.All_Fishes.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepSeconds(61f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, spawner.All_Fishes.Count);
+    }
+
+    [Fact]
     public void A_new_fish_is_a_copy_of_one_of_the_templates_at_the_spawn_point_at_the_top_level_and_each_template_is_drawn()
     {
         var templates = new[] { Template("Carp"), Template("Bream"), Template("Pike") };
