@@ -46,11 +46,11 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         startUp._backpackSystem = backpack;
 
         var (action, menu) = FishingRig.Build(player, backpack, lake);
+        ShopRig.Build(assets, player, backpack, controls);
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
         FishSpawnerRig.Build(assets.Place, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
-        ShopRig.Build(assets, player, backpack, controls, GameObject.FindWithTag(Tags.Currency_System)!);
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

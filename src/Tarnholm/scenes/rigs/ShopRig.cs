@@ -11,7 +11,7 @@ public static class ShopRig
     /// <summary>The standing room in front of the counter, which faces -X: deep enough to reach from the path, as wide as the hut.</summary>
     const float Reach = 2.6f, Height = 2.4f;
 
-    public static Item_Shop_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, GameObject playerControls, GameObject coinPurse)
+    public static Item_Shop_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, GameObject playerControls)
     {
         var shop = assets.Place.shop;
         float ground = assets.Lake.TerrainHeight(shop.counter.X - Reach / 2, shop.counter.Z);
@@ -23,7 +23,7 @@ public static class ShopRig
         system.Backpack_System = backpack.gameObject;
         system.Player_Menu = playerControls;
         system.Shop_Camera = Camera(shop.camera);
-        ShopUi.Build(system, coinPurse);
+        ShopUi.Build(system);
         return system;
     }
 

@@ -64,7 +64,7 @@ public static class BuyScreenBuilder
 
     static GameObject Confirmation(Transform panel, (string name, string title, string owned, string amount, int price) item, Item_Shop_Piece piece) =>
         ConfirmWindowBuilder.Build(panel, item.name + "_Buy_Window", $"Buy {item.title.ToLowerInvariant()}?",
-            $"{item.title} costs {Price_Label(item.price)}.", "Buy", piece.Buy_Item, piece.Close_Buy_Item_Warning_Window);
+            $"{item.title} costs {Price_Label(item.price)}.", "Buy", piece.Buy_Item, "Cancel", piece.Close_Buy_Item_Warning_Window);
 
     public static string Price_Label(int price) => price == 1 ? "1 coin" : $"{price} coins";
 }

@@ -10,12 +10,11 @@ public static class ShopUi
     static readonly Vector2 MenuButtonSize = new(260, 84);
     static readonly Vector2 CornerButtonSize = new(240, 80);
 
-    public static void Build(Item_Shop_System shop, GameObject coins)
+    public static void Build(Item_Shop_System shop)
     {
         shop.In_Near_Graphic = Prompt();
         Menu(shop);
         shop.Cancel_Selling_Items_Canvas = CornerButton("Cancel_Selling_Items_Canvas", 35, "End_Selling_Button", "Done", shop.Close_Backpack_System);
-        Selling_Balance(shop.Cancel_Selling_Items_Canvas.transform, coins);
         shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder + 1, "Close_Buy_Items_Button", "Back", shop.Close_Buy_Items);
         shop.Buy_Items_Canvas_Template = BuyScreenBuilder.Build();
     }
@@ -54,16 +53,6 @@ public static class ShopUi
         var note = UiBuilder.Text(panel, name, text, Anchors.TopLeft, new Vector2(350, top), new Vector2(380, 84), 28f, TextAlign.MiddleLeft);
         note.gameObject.SetActive(false);
         return note.gameObject;
-    }
-
-    /// <summary>The backpack covers the coins in the corner: while selling, they show beside the button that ends it.</summary>
-    static void Selling_Balance(Transform canvas, GameObject coins)
-    {
-        var panel = UiBuilder.Panel(canvas, "Selling_Coins", Anchors.BottomLeft, new Vector2(340, 60), new Vector2(340, 80)).transform;
-        UiBuilder.Text(panel, "Selling_Coins_Label", "Coins", Anchors.Left, new Vector2(24, 0), new Vector2(130, 64), align: TextAlign.MiddleLeft);
-        var readout = panel.gameObject.AddComponent<Coin_Readout>();
-        readout.Currency_Script = coins;
-        readout.Balance_Text = UiBuilder.Text(panel, "Selling_Coins_Text", "0", Anchors.Left, new Vector2(150, 0), new Vector2(170, 64), align: TextAlign.MiddleLeft);
     }
 
     /// <summary>A canvas over another screen with one button in the bottom left corner, where that screen's own back button sits.</summary>
