@@ -20,6 +20,7 @@ public sealed class ShopScenarioTests : IDisposable
     public void A_player_walks_up_buys_cheese_sees_the_coins_go_down_and_walks_away_again()
     {
         KeyValueStore.SetInt(Saved_Keys.Coins, 45);
+        KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         // the shop is met on foot, whether or not fishing mode is on: no fishing hint in the way
         KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
         GameSceneStart.Load(host);

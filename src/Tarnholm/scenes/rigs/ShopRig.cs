@@ -8,8 +8,9 @@ namespace Tarnholm.Scenes;
 /// </summary>
 public static class ShopRig
 {
-    /// <summary>The standing room in front of the counter, which faces -X: deep enough to reach from the path, as wide as the hut.</summary>
-    const float Reach = 2.6f, Height = 2.4f;
+    /// <summary>The standing room in front of the counter, which faces -X: deep enough to reach from the path, and a little
+    /// narrower than the hut, so it stays clear of the crate by its corner.</summary>
+    const float Reach = 2.6f, Height = 2.4f, Margin = 0.4f;
 
     public static Item_Shop_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, GameObject playerControls)
     {
@@ -17,7 +18,7 @@ public static class ShopRig
         float ground = assets.Lake.TerrainHeight(shop.counter.X - Reach / 2, shop.counter.Z);
         var counter = SceneObjects.Empty("Shop_Counter", null, new Vector3(shop.counter.X - Reach / 2, ground + Height / 2, shop.counter.Z));
         var system = counter.AddComponent<Item_Shop_System>();
-        system.Trigger = SceneObjects.Box(counter, new Vector3(Reach, Height, shop.max.Y - shop.min.Y), trigger: true);
+        system.Trigger = SceneObjects.Box(counter, new Vector3(Reach, Height, shop.max.Y - shop.min.Y - 2 * Margin), trigger: true);
         system.Player = player.Player;
         system.Main_Camera = player.MainCamera.transform;
         system.Backpack_System = backpack.gameObject;

@@ -22,8 +22,8 @@ public static class ShopUi
     static GameObject Prompt()
     {
         var canvas = UiBuilder.Canvas("Shop_Prompt_Canvas", 12, GameTheme.Style).transform;
-        // low in the middle: between the stick and the fishing button, where the eye is while walking
-        var prompt = UiBuilder.Panel(canvas, "Shop_Prompt", Anchors.Bottom, new Vector2(0, 60), new Vector2(760, 96));
+        // between the stick and the fishing button, above where a pickup's prompt shows
+        var prompt = UiBuilder.Panel(canvas, "Shop_Prompt", Anchors.Bottom, new Vector2(0, 230), new Vector2(760, 96));
         prompt.raycastTarget = false;
         UiBuilder.Label(prompt.transform, "Press E to visit the bait shop");
         prompt.gameObject.SetActive(false);
