@@ -60,6 +60,17 @@ internal sealed class PointerTrack
         }
     }
 
+    /// <summary>Hands the wheel to the nearest scroll handler at or above what the pointer is over.</summary>
+    public void Scroll(UISystem ui, float notches)
+    {
+        var hit = ui.AdCovers(data.position) ? null : ui.HitTest(data.position)?.gameObject;
+        var target = Dispatch.Bubble<IScrollHandler>(hit);
+        if (target is null) return;
+        data.scrollDelta = notches;
+        Dispatch.Send<IScrollHandler>(target, data, static (h, e) => h.OnScroll(e));
+        data.scrollDelta = 0f;
+    }
+
     void ChangeHover(GameObject? next)
     {
         var common = CommonAncestor(hovered, next);
