@@ -49,6 +49,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
+        BackpackUi.Pay_Sales_Into(backpack, GameObject.FindWithTag(Tags.Currency_System)!.GetComponent<Currency_System>()!);
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

@@ -30,7 +30,6 @@ static class EmptyReferenceLint
         "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info", "PauseMenuToggleCP.Level_Panel_Window",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
-        "Item_System.Remove_Item_Warning_Window", "Item_System.Sell_Item_Warning_Window",
     ];
 
     static bool Allowed(Type type, string field) =>
