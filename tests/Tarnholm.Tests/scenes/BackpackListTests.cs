@@ -133,4 +133,29 @@ public sealed class BackpackListTests
             foreach (var species in Fishing_Action_System.Species_Names.Except(Tarnholm.Content.FishSpecies.Big))
                 Assert.True(Value(big) > Value(species), $"{big} should sell for more than {species}");
     }
+
+    [Fact]
+    public void The_full_list_open_and_scrolling_allocates_nothing_per_frame()
+    {
+        var (host, _, scroll) = Full_Backpack(1280, 720, selling: true);
+        using var _ = host;
+        var view = host.Ui.ScreenRect(View);
+        float furthest = 0;
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                // down the list and back, the pointer moving over the entries and their buttons
+                host.Input.MovePointer(new Vector2(view.x + view.width * (i % 10) / 10f, view.y + view.height * (i % 7) / 7f));
+                if (i % 4 == 0) host.Input.Scroll(i % 120 < 60 ? -1 : 1);
+                host.Step();
+                furthest = MathF.Max(furthest, scroll.scrollOffset);
+            }
+        }
+        Frames(240);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(furthest > 0, "the frames measured should have scrolled the list");
+    }
 }
