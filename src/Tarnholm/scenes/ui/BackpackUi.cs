@@ -21,6 +21,8 @@ public static class BackpackUi
         backpack.Backpack_Design = canvas.gameObject;
         var preview = Bands(canvas);
         UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
+        var readout = canvas.gameObject.AddComponent<Coins_Readout>();
+        readout.Label = UiBuilder.Text(canvas, "Backpack_Coins", "", Anchors.TopLeft, new Vector2(Margin, -60), new Vector2(400, 70), align: TextAlign.MiddleLeft);
         var list = ItemList(canvas);
         Groups(backpack, canvas);
         backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
@@ -110,10 +112,11 @@ public static class BackpackUi
         backpack.Items_Sell_Buttons = sells;
     }
 
-    /// <summary>Sales are paid into the coin balance, which the progress display builds.</summary>
+    /// <summary>Sales are paid into the coin balance the progress display builds, and the screen shows it.</summary>
     public static void Pay_Sales_Into(Backpack_System backpack, Currency_System coins)
     {
         foreach (var entry in backpack.Item_UI_Buttons) entry.GetComponent<Item_System>()!.Currency_Script = coins;
+        backpack.Backpack_Design!.GetComponent<Coins_Readout>()!.Coins = coins;
     }
 
     static void Groups(Backpack_System b, Transform canvas)
