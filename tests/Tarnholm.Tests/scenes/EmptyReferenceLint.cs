@@ -20,7 +20,7 @@ static class EmptyReferenceLint
         "FishCharacter.m_FootstepSounds",
     ];
 
-    /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
+    /// <summary>Used by nothing yet: the level, the catch, the game menu and the real fishing and pause menus come later.</summary>
     static readonly HashSet<string> NotYetUsed =
     [
         "Fishing_Action_System._menuButton",
