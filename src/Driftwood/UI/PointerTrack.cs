@@ -5,6 +5,9 @@ namespace Driftwood.UI;
 /// <summary>One pointer's story across frames: what it is over, what it pressed, what it drags.</summary>
 internal sealed class PointerTrack
 {
+    /// <summary>Window pixels a press may wander, while dragging something, and still be a click.</summary>
+    const float ClickSlop = 12f;
+
     public readonly PointerEventData data = new();
     public bool seen;
     GameObject? hovered, downTarget, clickTarget, dragTarget;
@@ -44,6 +47,8 @@ internal sealed class PointerTrack
         else if (held && this.held && data.delta != Vector2.Zero && dragTarget is not null)
         {
             data.dragging = true;
+            // a press that has turned into a drag (of a list, say) is no longer a click on the button it began on
+            if (Vector2.DistanceSquared(position, data.pressPosition) > ClickSlop * ClickSlop) clickTarget = null;
             Dispatch.Send<IDragHandler>(dragTarget, data, static (h, e) => h.OnDrag(e));
         }
 

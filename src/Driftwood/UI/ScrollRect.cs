@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Driftwood.UI;
 
 /// <summary>
-/// A vertical list longer than its view: the wheel over the view moves <see cref="content"/> up and down,
-/// never past its first or last child. Put it on the view with a <see cref="RectMask"/>; the content is a child
+/// A vertical list longer than its view: the wheel over the view, or a drag on it, moves <see cref="content"/>
+/// up and down, never past its first or last child. Put it on the view with a <see cref="RectMask"/>; the content is a child
 /// stretched over the view (its layout group may place children below the view's bottom).
 /// </summary>
-public sealed class ScrollRect : Behaviour, IScrollHandler
+public sealed class ScrollRect : Behaviour, IScrollHandler, IDragHandler
 {
     public RectTransform? content;
 
@@ -32,6 +32,15 @@ public sealed class ScrollRect : Behaviour, IScrollHandler
     }
 
     public void OnScroll(PointerEventData e) => ScrollTo(scrollOffset - e.scrollDelta * scrollSensitivity);
+
+    /// <summary>The list follows the pointer: dragged up, it shows what lies further down.</summary>
+    public void OnDrag(PointerEventData e)
+    {
+        var view = GetComponent<RectTransform>();
+        if (view is null || view.layoutRect.height <= 0) return;
+        float pixelsPerUnit = view.screenRect.height / view.layoutRect.height;
+        if (pixelsPerUnit > 0) ScrollTo(scrollOffset - e.delta.Y / pixelsPerUnit);
+    }
 
     public void ScrollTo(float offset)
     {

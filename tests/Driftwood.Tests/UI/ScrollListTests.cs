@@ -155,4 +155,27 @@ public class ScrollListTests
         l.f.Host.Step(2);
         Assert.False(track.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Dragging_the_list_up_shows_what_lies_below_by_as_much_as_the_pointer_moved()
+    {
+        using var l = new List();
+        l.f.Host.Ui.Drag("Row_1", new Vector2(0, -200));
+        l.f.Host.Ui.Release();
+        Assert.Equal(200, l.scroll.scrollOffset, 0.5f);
+        l.f.Host.Ui.Drag("Row_4", new Vector2(0, 400));
+        l.f.Host.Ui.Release();
+        Assert.Equal(0, l.scroll.scrollOffset);
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(60f, false)]
+    public void A_press_on_a_button_in_the_list_is_a_click_unless_it_dragged_the_list(float moved, bool clicked)
+    {
+        using var l = new List();
+        l.f.Host.Ui.Drag("Button_1", new Vector2(0, -moved));
+        l.f.Host.Ui.Release();
+        Assert.Equal(clicked ? [1] : [], l.clicks);
+    }
 }
