@@ -1,6 +1,8 @@
 using Driftwood;
 using Driftwood.Testing;
+using System.Globalization;
 using Driftwood.UI;
+using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
 
@@ -16,21 +18,27 @@ public sealed class ShopScenarioTests : IDisposable
 
     static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
 
-    [Fact]
-    public void A_player_walks_up_buys_cheese_sees_the_coins_go_down_and_walks_away_again()
+    void Meet_The_Counter_On_Foot(int coins)
     {
-        KeyValueStore.SetInt(Saved_Keys.Coins, 45);
+        KeyValueStore.SetInt(Saved_Keys.Coins, coins);
         KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         // the shop is met on foot, whether or not fishing mode is on: no fishing hint in the way
         KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
         GameSceneStart.Load(host);
         visitor.Walk_Up_To_The_Counter();
         visitor.Open_The_Counter();
+    }
+
+    [Fact]
+    public void A_player_walks_up_buys_cheese_sees_the_coins_go_down_and_walks_away_again()
+    {
+        Meet_The_Counter_On_Foot(coins: 45);
         Assert.True(GameObject.Find("Shop_Camera")!.activeInHierarchy);
 
         visitor.Buy("Cheese");
-        Assert.Equal(45 - 6, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
-        Assert.Equal("39", Text("Current_Currency_Text"));
+        int left = 45 - BuyScreenBuilder.Stock.Single(s => s.name == "Cheese").price;
+        Assert.Equal(left, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Cheese_Amount, 0));
         Assert.True(host.Ui.IsVisible("Item_Taken_Message"));
         Assert.True(host.Ui.IsVisible("Shop_Menu"));
@@ -42,6 +50,26 @@ public sealed class ShopScenarioTests : IDisposable
         host.StepSeconds(1f);
         host.Input.Release(Key.S);
         Assert.True(System.Numerics.Vector3.Distance(before, player.position) > 1f, "the player walks again after leaving");
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Selling_the_spare_spinner_at_the_counter_pays_its_value_in_and_leaves_the_backpack_without_it()
+    {
+        Meet_The_Counter_On_Foot(coins: 10);
+        visitor.Sell("Spinner");
+        int paid = 10 + BackpackEntries.All.Single(e => e.Name == "Spinner").Sell_Value;
+        Assert.Equal(paid, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
+        Assert.Equal(paid.ToString(CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
+        Assert.False(KeyValueStore.HasKey(Saved_Keys.Spinner_Owned));
+        Assert.False(host.Ui.IsVisible("Backpack_Canvas"));
+        Assert.True(GameObject.Find("Shop_Camera")!.activeInHierarchy);
+
+        // the backpack opened from the controls afterwards sells nothing
+        visitor.Leave();
+        host.Ui.Click("Backpack_Button");
+        Assert.False(host.Ui.IsVisible("Fishing_Rod_Sell_Button"));
+        Assert.True(host.Ui.IsVisible("Backpack_Back_Button"));
         Assert.Empty(host.Log.Errors);
     }
 }

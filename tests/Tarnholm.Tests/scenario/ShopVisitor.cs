@@ -43,6 +43,23 @@ sealed class ShopVisitor(HeadlessHost host)
         host.Ui.Click("Close_Buy_Items_Button");
     }
 
+    /// <summary>Opens the backpack for selling, sells one <paramref name="entry"/> and ends selling, back at the counter's menu.</summary>
+    public void Sell(string entry)
+    {
+        host.Ui.Click("Sell_Items_Button");
+        if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed))
+        {
+            host.StepSeconds(0.5f);
+            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+            host.StepSeconds(1.2f);
+        }
+        host.Ui.Click(entry + "_Sell_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click(entry + "_Sell_Window_Confirm_Button");
+        host.Ui.Click("End_Selling_Button");
+        Assert.True(host.Ui.IsVisible("Shop_Menu"), "ending the sale goes back to the counter's menu");
+    }
+
     public void Leave()
     {
         host.Ui.Click("Leave_Shop_Button");
