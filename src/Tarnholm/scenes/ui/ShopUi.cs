@@ -15,7 +15,8 @@ public static class ShopUi
         shop.In_Near_Graphic = Prompt();
         Menu(shop);
         shop.Cancel_Selling_Items_Canvas = CornerButton("Cancel_Selling_Items_Canvas", 35, "End_Selling_Button", "Done", shop.Close_Backpack_System);
-        shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder + 1, "Close_Buy_Items_Button", "Back", shop.Close_Buy_Items);
+        // under the buy screen, so a purchase's question veils it like everything else behind
+        shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder - 1, "Close_Buy_Items_Button", "Back", shop.Close_Buy_Items);
         shop.Buy_Items_Canvas_Template = BuyScreenBuilder.Build();
     }
 
