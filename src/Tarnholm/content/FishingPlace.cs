@@ -93,8 +93,11 @@ public sealed record Spot(Vector3 position, float yaw);
 /// <summary>The bait shop: its footprint, the counter facing the pier, and the counter's camera.</summary>
 public sealed record Shop(Vector3 counter, Vector2 min, Vector2 max, ViewPoint camera);
 
-/// <summary>An item lying in the world for the player to take.</summary>
-public sealed record Pickup(string item, Vector3 position);
+/// <summary>
+/// An item lying in the world for the player to take, by its word in <see cref="PickupItems"/>. A unique one is
+/// there only until the player owns the item; any other lies there again at every visit.
+/// </summary>
+public sealed record Pickup(string item, Vector3 position, bool unique);
 
 public sealed record Props(Placed bench, Placed crate, int trees, int rocks, PathNetwork path);
 
