@@ -1,7 +1,7 @@
 namespace Tarnholm.Content;
 
 /// <summary>The pickups' own meshes; the backpack, the cheese and the float are the tackle's.</summary>
-public sealed record PickupMeshes(Mesh WormTin, Mesh TackleBox, Mesh Glow);
+public sealed record PickupMeshes(Mesh WormTin, Mesh TackleBox, Mesh Glow, Mesh Glint);
 
 /// <summary>What lies about for the player to take: a tin of worms, a tackle box for the spare float, the glow round a pickup.</summary>
 public static class PickupModels
@@ -46,6 +46,15 @@ public static class PickupModels
         b.Box(new Vector3(0, 0.2f, 0), new Vector3(0.16f, 0.03f, 0.04f), MeshBuilder.Shade(BoxGreen, 0.7f));
         b.Box(new Vector3(0, 0.13f, 0.125f), new Vector3(0.05f, 0.05f, 0.015f), Latch);
         return b.ToMesh("Tackle_Box");
+    }
+
+    /// <summary>A small double cone that hangs over a pickup, so it is seen from afar; origin at its middle.</summary>
+    public static Mesh Glint()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Vector3.Zero, 0.09f, 0.07f, 0f, 4, Color.White, bottomCap: false);
+        b.Cylinder(new Vector3(0, -0.13f, 0), 0.13f, 0f, 0.07f, 4, Color.White);
+        return b.ToMesh("pickup_glint");
     }
 
     /// <summary>The glow on the ground round a pickup the player stands at: a band from 0.8 to 1 of a unit radius.</summary>

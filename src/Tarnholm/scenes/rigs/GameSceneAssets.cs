@@ -26,7 +26,7 @@ public sealed record GameSceneAssets(
             TackleModels.Float(), TackleModels.Spinner(), TackleModels.CheeseWedge(), TackleModels.WormBody(), TackleModels.Backpack(),
             [Synth.Splash("Splash_Big_1", 0.7f, 11), Synth.Splash("Splash_Big_2", 0.8f, 12)],
             [Synth.Splash("Splash_Small_1", 0.35f, 21, 0.4f), Synth.Splash("Splash_Small_2", 0.3f, 22, 0.4f)],
-            fishWater, fish, new PickupMeshes(PickupModels.WormTin(), PickupModels.TackleBox(), PickupModels.Glow()));
+            fishWater, fish, new PickupMeshes(PickupModels.WormTin(), PickupModels.TackleBox(), PickupModels.Glow(), PickupModels.Glint()));
         reportProgress(1f);
         return assets;
     }

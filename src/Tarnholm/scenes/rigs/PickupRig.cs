@@ -11,7 +11,7 @@ public static class PickupRig
     /// <summary>How long "Action" is held to take an item.</summary>
     public const float RequiredHoldTime = 1f;
 
-    static readonly Vector3 TriggerSize = new(2.4f, 2f, 2.4f);
+    static readonly Vector3 TriggerSize = new(3f, 2f, 3f);
     const float GlowRadius = 0.9f;
 
     public static void Build(GameSceneAssets assets, Transform controls, Transform player, Backpack_System backpack)
@@ -26,7 +26,8 @@ public static class PickupRig
                 continue;
             }
             var root = SceneObjects.Empty(item.item + "_Pickup", null, pickup.position);
-            Model(root.transform, item, assets, lit);
+            float top = Model(root.transform, item, assets, lit);
+            SceneObjects.Model("Glint", root.transform, assets.Pickups.Glint, glow, new Vector3(0, top + 0.45f, 0), localScale: new Vector3(1.4f));
             var trigger = SceneObjects.Box(root, TriggerSize, trigger: true, center: new Vector3(0, TriggerSize.Y * 0.3f, 0));
             // on the ground under the item, round the bench or crate it may lie on
             float ground = assets.Lake.TerrainHeight(pickup.position.X, pickup.position.Z);
@@ -52,24 +53,27 @@ public static class PickupRig
         }
     }
 
-    static void Model(Transform root, PickupItem item, GameSceneAssets assets, Material lit)
+    /// <summary>Lays the item's model under <paramref name="root"/>; returns the height of its top.</summary>
+    static float Model(Transform root, PickupItem item, GameSceneAssets assets, Material lit)
     {
         switch (item.item)
         {
             case "Backpack":
                 SceneObjects.Model("Backpack_Model", root, assets.Backpack, lit, Vector3.Zero, Rotation.Euler(-12f, 160f, 0f));
-                break;
+                return 0.5f;
             case "Worm":
-                SceneObjects.Model("Worm_Tin", root, assets.Pickups.WormTin, lit, Vector3.Zero);
-                break;
+                SceneObjects.Model("Worm_Tin", root, assets.Pickups.WormTin, lit, Vector3.Zero, localScale: new Vector3(1.4f));
+                return 0.2f;
             case "Cheese":
                 SceneObjects.Model("Cheese_Model", root, assets.Cheese, lit, Vector3.Zero, Rotation.Euler(0f, 30f, 0f), new Vector3(3f));
-                break;
+                return 0.18f;
             case "Floater":
                 SceneObjects.Model("Tackle_Box", root, assets.Pickups.TackleBox, lit, Vector3.Zero, Rotation.Euler(0f, -25f, 0f));
-                // lying on its side on the lid
-                SceneObjects.Model("Float_Model", root, assets.Float, lit, new Vector3(0.02f, 0.33f, 0f), Rotation.Euler(0f, 65f, 90f), new Vector3(2.5f));
-                break;
+                // lying on its side on the lid, clear of the handle
+                SceneObjects.Model("Float_Model", root, assets.Float, lit, new Vector3(0.1f, 0.31f, 0.04f), Rotation.Euler(0f, 65f, 90f), new Vector3(2.5f));
+                return 0.45f;
+            default:
+                return 0f;
         }
     }
 }
