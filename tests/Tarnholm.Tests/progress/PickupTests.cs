@@ -115,6 +115,27 @@ public class PickupTests
         Assert.False(f.Pickup_Is_There);
     }
 
+    [Fact]
+    public void Standing_at_a_pickup_with_the_button_held_or_not_allocates_nothing()
+    {
+        using var f = new PickupFixture(configure: item => item.requiredHoldTime = 1000f);
+        f.Walk_In();
+        Input.HoldVirtualButton(Item_Piece.Take_Button);
+        f.host.Step(10);
+        f.host.Input.Hold(Key.F);
+        f.host.Step(10);
+        f.host.Input.Release(Key.F);
+        Input.ReleaseVirtualButton(Item_Piece.Take_Button);
+        f.host.Step(10);
+        Input.HoldVirtualButton(Item_Piece.Take_Button);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.host.Step(40);
+        Input.ReleaseVirtualButton(Item_Piece.Take_Button);
+        f.host.Step(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.outline.activeSelf);
+    }
+
     public static TheoryData<string, bool, bool, bool> StartUps => new()
     {
         // kind, key stored, backpack pickup, still there after start-up
