@@ -49,6 +49,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var (action, menu) = FishingRig.Build(player, backpack, lake);
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
+        FishSpawnerRig.Build(assets.Place, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;

@@ -16,6 +16,7 @@ static class EmptyReferenceLint
         "Fishing_Float_System.Current_Fish", "Fishing_Float_System.soundClip", "Fishing_Float_System.Fishes",
         "ThirdPersonUserControl.m_Character", "ThirdPersonUserControl.m_Cam",
         "AIFishControl.Point_To_Bite", "AIFishControl.Destinations", "AIFishControl.Current_Destination", "AIFishControl.Floater",
+        "Fish_Spawner.All_Fishes",
         // fish make no step sounds
         "FishCharacter.m_FootstepSounds",
     ];
