@@ -1,18 +1,19 @@
 namespace Tarnholm.Scene;
 
 /// <summary>
-/// The game scene's start-up: the starting tackle granted and the spinner selected. The backpack is not handed
-/// out here: a new player finds it on the bench and takes it like any other pickup.
+/// The game scene's start-up: the player's backpack loaded as stored, the starting tackle granted and the spinner
+/// selected. The backpack is not handed out here: a new player finds it on the bench and takes it like any other pickup.
 /// </summary>
 public class GameScene : Behaviour
 {
-    /// <summary>The player's attachments; unlocking is left to the backpack pickup.</summary>
     public Character_Attachments? _characterAttachments;
     public Item_Piece? _itemPiece;
     public Backpack_System? _backpackSystem;
 
     public override void Start()
     {
+        // loaded before the backpack's own start-up, which offers its pause-menu button only to a player wearing one
+        if (Exists(_characterAttachments)) _characterAttachments!.Load_Backpack();
         if (Exists(_itemPiece))
         {
             _itemPiece!.InitializeHaveItem(Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned, 1);

@@ -93,6 +93,7 @@ public class Item_Piece : Behaviour
             return;
         }
         attachments.Unlock_Backpack();
+        if (Exists(Backpack_System)) Backpack_System!.GetComponent<global::Backpack_System>()?.Show_Pause_Menu_Buttons();
         Destroy(Item_Piece_Object);
     }
 

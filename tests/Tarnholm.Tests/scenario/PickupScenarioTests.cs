@@ -48,6 +48,9 @@ public sealed class PickupScenarioTests : IDisposable
         Hold_F_Until(() => attachments.HasBackpack);
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Backpack_Unlocked));
         Assert.True(attachments.Backpack.activeSelf, "the player wears it");
+        var backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
+        Assert.True(backpack.Backpack_Pause_Menu_Button!.activeSelf && !backpack.Warning_Backpack_Pause_Menu_Button!.activeSelf,
+            "the pause menu offers the backpack now, not the note that there is none");
         Assert.False(There("Backpack"));
         Assert.False(host.Ui.IsVisible("Backpack_Pickup_Prompt"));
 
@@ -64,6 +67,9 @@ public sealed class PickupScenarioTests : IDisposable
         KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         GameSceneStart.Load(host);
         Assert.False(There("Backpack"));
+        var backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
+        Assert.True(backpack.Backpack_Pause_Menu_Button!.activeSelf && !backpack.Warning_Backpack_Pause_Menu_Button!.activeSelf,
+            "a player who took the backpack earlier finds it in the pause menu");
         Walk_Up_To(new PickupWalker(host), "Cheese");
         host.Ui.Hold("Cheese_Take_Button", PickupRig.RequiredHoldTime + 0.1f);
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Cheese_Amount));
