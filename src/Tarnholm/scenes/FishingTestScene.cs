@@ -51,6 +51,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         LakeFishRig.Build(assets, fishTemplates);
         FishSpawnerRig.Build(assets.Place, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
+        BackpackUi.Pay_Sales_Into(backpack, GameObject.FindWithTag(Tags.Currency_System)!.GetComponent<Currency_System>()!);
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

@@ -21,7 +21,7 @@ static class EmptyReferenceLint
         "FishCharacter.m_FootstepSounds",
     ];
 
-    /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
+    /// <summary>Used by nothing yet: the level, the catch, the game menu and the real fishing and pause menus come later.</summary>
     static readonly HashSet<string> NotYetUsed =
     [
         "Fishing_Action_System._menuButton",
@@ -31,7 +31,6 @@ static class EmptyReferenceLint
         "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info", "PauseMenuToggleCP.Level_Panel_Window",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
-        "Item_System.Remove_Item_Warning_Window", "Item_System.Sell_Item_Warning_Window",
     ];
 
     static bool Allowed(Type type, string field) =>
