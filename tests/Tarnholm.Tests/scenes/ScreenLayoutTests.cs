@@ -85,6 +85,8 @@ public sealed class ScreenLayoutTests
     {
         var (host, _, _) = Game(width, height);
         using var _ = host;
+        // the backpack from the bench: without it the counter offers neither selling nor buying
+        GameObject.FindWithTag(Tags.Player)!.GetComponent<Character_Attachments>()!.Unlock_Backpack();
         var visitor = new Tarnholm.Tests.scenario.ShopVisitor(host);
         visitor.Walk_Up_To_The_Counter();
         Holds(host, "at the counter");
@@ -108,5 +110,18 @@ public sealed class ScreenLayoutTests
         host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
         host.StepSeconds(1.2f);
         Holds(host, "selling", "Backpack_Canvas", "Cancel_Selling_Items_Canvas");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_pickup_prompt_keeps_clear_of_the_stick_and_the_fishing_buttons(int width, int height)
+    {
+        var (host, _, _) = Game(width, height);
+        using var _ = host;
+        var worms = Tarnholm.Content.FishingPlaces.Village.pickups.First(p => p.item == "Worm");
+        GameObject.FindWithTag(Tags.Player)!.transform.position = worms.position;
+        host.Step(3);
+        Assert.True(host.Ui.IsVisible("Worm_Pickup_Prompt"));
+        Holds(host, "at a pickup");
     }
 }
