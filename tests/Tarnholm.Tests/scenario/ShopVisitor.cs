@@ -5,20 +5,14 @@ using Tarnholm.Content;
 
 namespace Tarnholm.Tests.scenario;
 
-/// <summary>A player at the village's bait shop, played through input only: up the path to the counter, E, the buy screen, selling, leaving.</summary>
+/// <summary>A player at the village's bait shop, played through input only: up to the counter, E, the buy screen, selling, leaving.</summary>
 sealed class ShopVisitor(HeadlessHost host)
 {
-    Transform Player => GameObject.FindWithTag(Tags.Player)!.transform;
-
-    /// <summary>From the path south of the hut, holds W until the counter's prompt shows.</summary>
+    /// <summary>Walks from wherever the player is to the front of the counter, steering as a player does, until its prompt shows.</summary>
     public void Walk_Up_To_The_Counter()
     {
         var counter = FishingPlaces.Village.shop.counter;
-        Player.position = new Vector3(counter.X - 1.3f, counter.Y + 0.5f, counter.Z - 5f);
-        host.Step(5);
-        host.Input.Hold(Key.W);
-        host.StepUntil(() => host.Ui.IsVisible("Shop_Prompt"), 300);
-        host.Input.Release(Key.W);
+        new PickupWalker(host).Walk_To(new Vector3(counter.X - 1.3f, counter.Y, counter.Z), () => host.Ui.IsVisible("Shop_Prompt"));
         host.Step(5);
         Assert.True(host.Ui.IsVisible("Shop_Prompt"), "the counter's prompt should show");
     }
