@@ -1,9 +1,6 @@
 namespace Tarnholm.Scene;
 
-/// <summary>
-/// The game scene's start-up: the player's backpack loaded as stored, the starting tackle granted and the spinner
-/// selected. The backpack is not handed out here: a new player finds it on the bench and takes it like any other pickup.
-/// </summary>
+/// <summary>The game scene's start-up: the backpack unlocked, the starting tackle granted and the spinner selected.</summary>
 public class GameScene : Behaviour
 {
     public Character_Attachments? _characterAttachments;
@@ -12,8 +9,8 @@ public class GameScene : Behaviour
 
     public override void Start()
     {
-        // loaded before the backpack's own start-up, which offers its pause-menu button only to a player wearing one
-        if (Exists(_characterAttachments)) _characterAttachments!.Load_Backpack();
+        // before the backpack's own start-up, which offers its pause-menu button only to a player wearing one
+        if (Exists(_characterAttachments)) _characterAttachments!.Unlock_Backpack();
         if (Exists(_itemPiece))
         {
             _itemPiece!.InitializeHaveItem(Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned, 1);

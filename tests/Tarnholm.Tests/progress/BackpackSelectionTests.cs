@@ -107,7 +107,7 @@ public class BackpackSelectionTests
     }
 
     [Fact]
-    public void The_game_scene_start_up_grants_the_starting_tackle_and_selects_the_spinner_but_hands_out_no_backpack()
+    public void The_game_scene_start_up_unlocks_the_backpack_grants_the_starting_tackle_and_selects_the_spinner()
     {
         using var f = new Fixture();
         KeyValueStore.SetInt(Saved_Keys.Floater_Used, 1);
@@ -121,9 +121,8 @@ public class BackpackSelectionTests
         start._backpackSystem = f.backpack;
         f.host.Step();
 
-        // a new player takes the backpack from the bench
-        Assert.False(KeyValueStore.HasKey(Saved_Keys.Backpack_Unlocked));
-        Assert.False(attachments.HasBackpack);
+        Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Backpack_Unlocked));
+        Assert.True(attachments.HasBackpack);
         foreach (var (amount, owned) in new[] { (Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned),
                      (Saved_Keys.Spinner_Amount, Saved_Keys.Spinner_Owned), (Saved_Keys.Floater_Amount, Saved_Keys.Floater_Owned) })
             Assert.Equal((1, 1), (KeyValueStore.GetInt(amount), KeyValueStore.GetInt(owned)));

@@ -37,22 +37,17 @@ public sealed class PickupScenarioTests : IDisposable
     void Walk_Up_To(PickupWalker walker, string item) => walker.Walk_To(Where(item), () => host.Ui.IsVisible(item + "_Pickup_Prompt"));
 
     [Fact]
-    public void A_new_player_takes_the_backpack_from_the_bench_and_then_worms_from_the_shore()
+    public void A_new_player_starts_wearing_the_backpack_and_takes_worms_from_the_shore()
     {
         var attachments = GameObject.FindWithTag(Tags.Player)!.GetComponent<Character_Attachments>()!;
-        Assert.False(attachments.HasBackpack);
-        Assert.False(attachments.Backpack!.activeSelf);
-        var walker = new PickupWalker(host);
-
-        Walk_Up_To(walker, "Backpack");
-        Hold_F_Until(() => attachments.HasBackpack);
+        Assert.True(attachments.HasBackpack);
+        Assert.True(attachments.Backpack!.activeSelf, "the player wears it");
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Backpack_Unlocked));
-        Assert.True(attachments.Backpack.activeSelf, "the player wears it");
         var backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
         Assert.True(backpack.Backpack_Pause_Menu_Button!.activeSelf && !backpack.Warning_Backpack_Pause_Menu_Button!.activeSelf,
-            "the pause menu offers the backpack now, not the note that there is none");
-        Assert.False(There("Backpack"));
-        Assert.False(host.Ui.IsVisible("Backpack_Pickup_Prompt"));
+            "the pause menu offers the backpack, not the note that there is none");
+        Assert.False(There("Backpack"), "the bench's backpack is already on the player's back");
+        var walker = new PickupWalker(host);
 
         Walk_Up_To(walker, "Worm");
         Hold_F_Until(() => KeyValueStore.HasKey(Saved_Keys.Worm_Amount));
@@ -64,12 +59,6 @@ public sealed class PickupScenarioTests : IDisposable
     [Fact]
     public void The_on_screen_button_takes_the_cheese_and_the_next_visit_lays_out_only_what_is_not_owned_for_good()
     {
-        KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
-        GameSceneStart.Load(host);
-        Assert.False(There("Backpack"));
-        var backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
-        Assert.True(backpack.Backpack_Pause_Menu_Button!.activeSelf && !backpack.Warning_Backpack_Pause_Menu_Button!.activeSelf,
-            "a player who took the backpack earlier finds it in the pause menu");
         Walk_Up_To(new PickupWalker(host), "Cheese");
         host.Ui.Hold("Cheese_Take_Button", PickupRig.RequiredHoldTime + 0.1f);
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Cheese_Amount));
