@@ -2,7 +2,6 @@ using Driftwood;
 using Driftwood.Testing;
 using System.Globalization;
 using Driftwood.UI;
-using Tarnholm.Content;
 using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
@@ -72,33 +71,5 @@ public sealed class ShopScenarioTests : IDisposable
         Assert.False(host.Ui.IsVisible("Fishing_Rod_Sell_Button"));
         Assert.True(host.Ui.IsVisible("Backpack_Back_Button"));
         Assert.Empty(host.Log.Errors);
-    }
-
-    [Fact]
-    public void Without_the_backpack_the_counter_offers_neither_selling_nor_buying_until_it_is_taken_from_the_bench()
-    {
-        KeyValueStore.SetInt(Saved_Keys.Coins, 45);
-        KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
-        GameSceneStart.Load(host);
-        visitor.Walk_Up_To_The_Counter();
-        visitor.Open_The_Counter();
-        Assert.True(host.Ui.IsVisible("Need_A_Backpack_Warning") && host.Ui.IsVisible("Need_A_Backpack_Warning_Buy"));
-        Assert.False(GameObject.Find("Sell_Items_Button")!.GetComponent<Button>()!.interactable);
-        host.Ui.Click("Buy_Items_Button");
-        Assert.True(host.Ui.IsVisible("Shop_Menu"), "a shut button opens nothing");
-        Assert.Null(GameObject.FindWithTag(Tags.Buy_Items_Canvas));
-        visitor.Leave();
-
-        var bench = FishingPlaces.Village.pickups.First(p => p.item == "Backpack").position;
-        new PickupWalker(host).Walk_To(bench, () => host.Ui.IsVisible("Backpack_Pickup_Prompt"));
-        host.Input.Hold(Key.F);
-        host.StepSeconds(PickupRig.RequiredHoldTime + 0.2f);
-        host.Input.Release(Key.F);
-        visitor.Walk_Up_To_The_Counter();
-        visitor.Open_The_Counter();
-        Assert.False(host.Ui.IsVisible("Need_A_Backpack_Warning") || host.Ui.IsVisible("Need_A_Backpack_Warning_Buy"));
-        host.Ui.Click("Buy_Items_Button");
-        Assert.True(host.Ui.IsVisible("Cheese_Buy_Button"));
-        Assert.Equal(45, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
     }
 }

@@ -85,8 +85,6 @@ public sealed class ScreenLayoutTests
     {
         var (host, _, _) = Game(width, height);
         using var _ = host;
-        // the backpack from the bench: without it the counter offers neither selling nor buying
-        GameObject.FindWithTag(Tags.Player)!.GetComponent<Character_Attachments>()!.Unlock_Backpack();
         var visitor = new Tarnholm.Tests.scenario.ShopVisitor(host);
         visitor.Walk_Up_To_The_Counter();
         Holds(host, "at the counter");
