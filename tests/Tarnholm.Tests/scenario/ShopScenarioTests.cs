@@ -20,6 +20,8 @@ public sealed class ShopScenarioTests : IDisposable
 
     void Meet_The_Counter_On_Foot(int coins)
     {
+        // a player who has been here before: the first-run coins were given long ago
+        KeyValueStore.SetInt(Saved_Keys.Stats_Set, 1);
         KeyValueStore.SetInt(Saved_Keys.Coins, coins);
         KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         // the shop is met on foot, whether or not fishing mode is on: no fishing hint in the way

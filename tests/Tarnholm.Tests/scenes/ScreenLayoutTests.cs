@@ -93,8 +93,9 @@ public sealed class ScreenLayoutTests
 
         host.Ui.Click("Buy_Items_Button");
         Holds(host, "buy screen");
+        KeyValueStore.SetInt(Saved_Keys.Coins, 0);
         host.Ui.Click("Spinner_Buy_Button");
-        Assert.True(host.Ui.IsVisible("Not_Enough_Money_Warning"), "a fresh store has no coins for a spinner");
+        Assert.True(host.Ui.IsVisible("Not_Enough_Money_Warning"), "no coins, no spinner");
         Holds(host, "not enough coins");
         KeyValueStore.SetInt(Saved_Keys.Coins, 45);
         host.Ui.Click("Spinner_Buy_Button");
