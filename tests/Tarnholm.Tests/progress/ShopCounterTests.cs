@@ -26,6 +26,20 @@ public class ShopCounterTests
     }
 
     [Fact]
+    public void Someone_else_at_the_counter_neither_brings_up_the_prompt_nor_opens_it()
+    {
+        using var f = new ShopFixture();
+        var stranger = new GameObject("Stranger");
+        stranger.AddComponent<CapsuleCollider>();
+        stranger.AddComponent<Rigidbody>().isKinematic = true;
+        stranger.AddComponent<PauseMenuToggleCP>();
+        f.host.Step(2);
+        f.Press_E();
+        Assert.False(f.shop.In_Near_Graphic!.activeSelf);
+        Assert.False(f.Is_Open);
+    }
+
+    [Fact]
     public void E_at_the_counter_holds_the_player_and_opens_the_menu_under_the_shop_camera()
     {
         using var f = new ShopFixture();
