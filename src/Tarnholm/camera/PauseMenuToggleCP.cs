@@ -49,6 +49,15 @@ public class PauseMenuToggleCP : Behaviour
         }
     }
 
+    /// <summary>
+    /// The on-screen menu button: like Escape, it does nothing while a screen or fishing has switched this component
+    /// off, so a pause cannot free a player whose line is out.
+    /// </summary>
+    public void OpenOrCloseMenu_From_Button()
+    {
+        if (isActiveAndEnabled) OpenOrCloseMenu();
+    }
+
     /// <summary>Shows the menu, holds the player and sets the lock at once; the menu counts as open a second later.</summary>
     public void Pause()
     {
@@ -102,15 +111,16 @@ public class PauseMenuToggleCP : Behaviour
         isInteracting = false;
     }
 
-    /// <summary>Hides an open pause menu without closing it.</summary>
+    /// <summary>Hides a pause menu that is open or still opening, without closing it.</summary>
     public void DisablePauseMenuUI() => Show_Open_Menu(false);
 
     public void EnablePauseMenuUI() => Show_Open_Menu(true);
 
+    // An entry clicked while the menu fades in counts too, or the menu would stay drawn under the screen it opened.
     void Show_Open_Menu(bool shown)
     {
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         var toggle = Player_Hold.Pause_Toggle(Player);
-        if (toggle is not null && toggle.isPauseMenuActive) Scene_Refs.Set_Active(PauseMenuUI, shown);
+        if (toggle is not null && (toggle.isPauseMenuActive || !toggle.isOpenPauseMenuENDED)) Scene_Refs.Set_Active(PauseMenuUI, shown);
     }
 }

@@ -60,7 +60,8 @@ public class Fishing_System : Behaviour
     {
         Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
         if (!KeyValueStore.HasKey(Saved_Keys.Fishing_System_Opened)) KeyValueStore.SetInt(Saved_Keys.Fishing_System_Opened, 1);
-        Player_Hold.Hold(Player, Main_Camera, animator_On: false, hide_Pause_Menu: false, on_Screen_Controls: Player_Ui_Canvas);
+        // the pause menu it was opened from stays open underneath, hidden, until starting or leaving ends the pause
+        Player_Hold.Hold(Player, Main_Camera, animator_On: false, hide_Pause_Menu: true, on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Fishing_Camera, true);
         Player_Hold.Free_Cursor();
         Scene_Refs.Set_Active(Fishing_Design, true);
@@ -85,7 +86,8 @@ public class Fishing_System : Behaviour
     /// <summary>Closes the menu's screen, lets the player walk and switches fishing mode on; the rod stays in hand.</summary>
     public void Start_Fishing()
     {
-        Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: true);
+        // the on-screen controls come back too: without the joystick the player could not walk to the water
+        Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: true, on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Fishing_Design, false);
         if (!Exists(Fishing_Action_System)) return;
         Fishing_Action_System!.SetActive(true);

@@ -193,6 +193,16 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_opened_while_the_menu_fades_in_hides_it_and_it_still_ends_open()
+    {
+        Do("Esc");
+        pause.DisablePauseMenuUI();
+        Assert.Equal("moving lock level held", State());
+        Do("wait 1.1");
+        Assert.Equal("open lock level held", State());
+    }
+
+    [Fact]
     public void Hiding_and_showing_an_open_menu_leaves_it_open()
     {
         pause.DisablePauseMenuUI();

@@ -129,11 +129,11 @@ public sealed class PlayerHoldTests : IDisposable
             ["animator on", "pause toggle on", "free look on", "control on", "on-screen controls on"] },
         { "Open_Backpack_Menu", "Exit_Backpack_Menu_From_Shop", [] },
         { Walking, "Open_Fishing_Menu",
-            ["free cursor on", "pause toggle off", "free look off", "control off", "on-screen controls off"] },
+            ["free cursor on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off"] },
         { "Open_Fishing_Menu", "Exit_Fishing_Menu",
             ["free cursor on", "pause menu off", "pause toggle on", "free look on", "control on", "on-screen controls on", "level panel off", "lock off"] },
         { "Open_Fishing_Menu", "the fishing menu's Start_Fishing",
-            ["pause menu off", "pause toggle on", "free look on", "control on", "level panel off", "lock off"] },
+            ["pause menu off", "pause toggle on", "free look on", "control on", "on-screen controls on", "level panel off", "lock off"] },
         { "Back_To_Start_Fishing_System", "the fishing menu's Start_Fishing",
             ["pause menu off", "pause toggle on", "free look on", "control on", "level panel off", "lock off"] },
     };
