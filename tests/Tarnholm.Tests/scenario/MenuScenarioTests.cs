@@ -98,6 +98,7 @@ public sealed class MenuScenarioTests : IDisposable
         host.Ui.Click("Leave_Fishing_Button");
         Assert.True(host.Ui.IsVisible("Fishing_Menu_Panel") && host.Ui.IsVisible("Start_Fishing_Button"));
         Assert.All(FishingWidgets, n => Assert.False(host.Ui.IsVisible(n), $"{n} shows through the fishing menu"));
+        Assert.False(host.Ui.IsVisible("Backpack_Button") || host.Ui.IsVisible("Variable_Joystick"), "the walking controls show through the fishing menu");
         foreach (var (name, at) in spots)
         {
             host.Input.MovePointer(at);
@@ -115,6 +116,7 @@ public sealed class MenuScenarioTests : IDisposable
         // starting again finds fishing as it was left
         host.Ui.Click("Start_Fishing_Button");
         Assert.All(shown, n => Assert.True(host.Ui.IsVisible(n), $"{n} is back with fishing"));
+        Assert.True(host.Ui.IsVisible("Backpack_Button"));
         Assert.Empty(host.Log.Errors);
     }
 }

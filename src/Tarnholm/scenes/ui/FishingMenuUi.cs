@@ -9,7 +9,7 @@ public static class FishingMenuUi
     /// <summary>Over the pause menu, which stays open underneath until starting or leaving ends the pause.</summary>
     public const int SortingOrder = 70;
 
-    static readonly Vector2 PanelSize = new(760, 800);
+    static readonly Vector2 PanelSize = new(760, 660);
     static readonly Vector2 RowSize = new(680, 84);
     static readonly Vector2 ButtonSize = new(300, 88);
 
@@ -19,7 +19,8 @@ public static class FishingMenuUi
         var backdrop = UiBuilder.Stretched(canvas, "Fishing_Menu_Backdrop").gameObject.AddComponent<Image>();
         backdrop.color = GameTheme.PanelDeep with { a = 0.45f };
 
-        var panel = UiBuilder.Panel(canvas, "Fishing_Menu_Panel", Anchors.Left, new Vector2(120, 0), PanelSize).transform;
+        // in the middle, clear of the coins on the left, the level panel above and the buttons on the right
+        var panel = UiBuilder.Panel(canvas, "Fishing_Menu_Panel", Anchors.Center, new Vector2(0, -60), PanelSize).transform;
         UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -36), new Vector2(680, 70), GameTheme.TitleSize);
         UiBuilder.Text(panel, "Fishing_Menu_Records_Title", "Your records", Anchors.Top, new Vector2(0, -120), new Vector2(680, 48));
         menu.Catched_Fishes_Text = Record(panel, "Catched_Fishes", "Fish caught", -190);

@@ -8,7 +8,7 @@ public static class PauseMenuUi
 {
     public const int SortingOrder = 60;
 
-    static readonly Vector2 PanelSize = new(760, 700);
+    static readonly Vector2 PanelSize = new(760, 620);
     static readonly Vector2 EntrySize = new(420, 96);
     static readonly Color Unavailable = new(0.45f, 0.47f, 0.5f, 0.9f);
 
