@@ -94,10 +94,7 @@ public class Fishing_System : Behaviour
         Fishing_Action_System.GetComponent<Fishing_Action_System>()?.Start_Fishing();
     }
 
-    public void Open_Start_Warning_Window()
-    {
-        if (Exists(Start_Warning_Window)) Warning_Window.Open(Start_Warning_Window);
-    }
+    public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
     public void Close_Start_Warning_Window() =>
         Warning_Window.Close_Hint(this, Start_Warning_Window, Do_Not_Show_Again_Toogle, Saved_Keys.Fishing_Menu_Hint_Dismissed,
