@@ -51,10 +51,7 @@ public class Item_Piece : Behaviour
             backpack?.Cant_Take_Item_Message();
             return;
         }
-        // On an object of its own: the item's object is destroyed below, and would cut its own sound off.
-        var sound = new GameObject("Item taken sound");
-        sound.transform.position = transform.position;
-        Destroy(sound, Sound_On_New_Source.Play(sound, Item_Taken_Sound).clip?.length ?? 0f);
+        Sound_On_New_Source.Play_Apart("Item taken sound", transform.position, Item_Taken_Sound);
         Item_Amount++;
         KeyValueStore.SetInt(Item_Amount_Save_Code, Item_Amount);
         KeyValueStore.SetInt(Item_Save_Code, 1);

@@ -48,7 +48,9 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var (action, menu) = FishingRig.Build(player, backpack, lake);
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
+        FishSpawnerRig.Build(assets.Place, fishTemplates);
         action.Progress_Menu = ProgressUi.Build();
+        BackpackUi.Pay_Sales_Into(backpack, GameObject.FindWithTag(Tags.Currency_System)!.GetComponent<Currency_System>()!);
         var floater = FloatRig.Build(assets, player, backpack);
         floater.Fishing_Action_System = action.gameObject;
         action.Fishing_Float_Template = floater.gameObject;

@@ -52,6 +52,11 @@ public sealed class PlaceFileTests
         { "angler off the fishing spot", p => p with { anglerSpot = p.pier!.foot }, "field 'anglerSpot' is outside the fishing spot" },
         { "fish heading for dry land", p => p with { fishDestinations = [.. p.fishDestinations, new Vector3(195f, p.swimHeight, 82f)] }, "field 'fishDestinations[6]' is not in open water" },
         { "unknown species group", p => p with { speciesGroup = "Pond" }, "field 'speciesGroup' is not one of" },
+        { "fish spawned on the bank", p => p with { fishSpawners = [p.fishSpawners[0] with { position = new Vector3(195f, p.swimHeight, 82f) }] }, "field 'fishSpawners[0].position' is not in open water" },
+        { "fish spawned in the air", p => p with { fishSpawners = [p.fishSpawners[0] with { position = p.fishSpawners[0].position + Vector3.UnitY }] }, "field 'fishSpawners[0].position' is not in open water at the swim height" },
+        { "no spawners", p => p with { fishSpawners = [] }, "field 'fishSpawners' is empty" },
+        { "a top-up below the fish placed", p => p with { fishSpawners = [p.fishSpawners[0] with { maxFish = p.fishCount - 1 }] }, "field 'fishSpawners' top the water up to 17 fish, below its fishCount of 18" },
+        { "a spawner that never spawns", p => p with { fishSpawners = [.. p.fishSpawners, p.fishSpawners[0] with { maxFish = 0 }] }, "field 'fishSpawners[2].maxFish' is not positive" },
     };
 
     [Theory]

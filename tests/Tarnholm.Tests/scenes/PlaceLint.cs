@@ -15,6 +15,7 @@ static class PlaceLint
         void Fail(string field, string what) => found.Add($"{file}: field '{field}' {what}");
         float water = place.waterHeight;
         float Ground(Vector3 p) => lake.TerrainHeight(p.X, p.Z);
+        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level;
         bool OnWater(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0f) && Ground(p) < water;
 
         var zone = place.dropZone;
@@ -51,11 +52,18 @@ static class PlaceLint
 
         if (place.fishDestinations.Count == 0) Fail("fishDestinations", "is empty");
         for (int i = 0; i < place.fishDestinations.Count; i++)
+            if (!SwimmingAt(place.fishDestinations[i])) Fail($"fishDestinations[{i}]", "is not in open water at the swim height");
+        if (place.fishSpawners.Count == 0) Fail("fishSpawners", "is empty, so kept fish are never replaced");
+        int topUp = 0;
+        for (int i = 0; i < place.fishSpawners.Count; i++)
         {
-            var d = place.fishDestinations[i];
-            if (!lake.outline.IsOpenWater(new Vector2(d.X, d.Z), LakeSwimArea.Inset) || MathF.Abs(d.Y - place.swimHeight) > Level)
-                Fail($"fishDestinations[{i}]", "is not in open water at the swim height");
+            var spawner = place.fishSpawners[i];
+            if (!SwimmingAt(spawner.position)) Fail($"fishSpawners[{i}].position", "is not in open water at the swim height");
+            if (spawner.maxFish <= 0) Fail($"fishSpawners[{i}].maxFish", "is not positive");
+            topUp = Math.Max(topUp, spawner.maxFish);
         }
+        if (place.fishSpawners.Count > 0 && topUp < place.fishCount)
+            Fail("fishSpawners", $"top the water up to {topUp} fish, below its fishCount of {place.fishCount}, so a kept fish is not replaced");
         for (int i = 0; i < place.pickups.Count; i++)
         {
             var pickup = place.pickups[i];
