@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -72,6 +73,38 @@ public sealed class MenuScenarioTests : IDisposable
         host.Input.Tap(Key.Escape);
         host.Step(2);
         Assert.True(host.Ui.IsVisible("Pause_Menu_UI"));
+    }
+
+    [Theory]
+    [InlineData("Pause_Menu_UI")]
+    [InlineData("Fishing_Menu_Panel")]
+    public void A_menu_held_open_under_a_moving_pointer_allocates_nothing(string menu)
+    {
+        GameSceneStart.Load(host);
+        host.Ui.Click("Menu_Button");
+        host.StepSeconds(1.1f);
+        if (menu == "Fishing_Menu_Panel")
+        {
+            host.Ui.Click("Fishing_Pause_Menu_Button");
+            host.StepSeconds(0.5f);
+            host.Ui.Click(GameSceneStart.Menu_Hint_Close_Button);
+            host.StepSeconds(1.1f);
+        }
+        var area = host.Ui.ScreenRect(menu);
+        void Frames(int count)
+        {
+            // over the entries and off them, so the pointer enters and leaves widgets
+            for (int i = 0; i < count; i++)
+            {
+                host.Input.MovePointer(new Vector2(area.x + area.width * (i % 9) / 8f, area.y + area.height * (i % 11) / 10f));
+                host.Step();
+            }
+        }
+        Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.Ui.IsVisible(menu));
     }
 
     static readonly string[] FishingWidgets =
