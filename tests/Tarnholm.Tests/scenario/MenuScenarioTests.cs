@@ -75,6 +75,21 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.True(host.Ui.IsVisible("Pause_Menu_UI"));
     }
 
+    [Fact]
+    public void The_fishing_menu_opened_again_in_fishing_mode_covers_the_fishing_screens_until_back()
+    {
+        GameSceneStart.Load_Past_The_First_Hint(host);
+        Assert.True(host.Ui.IsVisible("Leave_Fishing_Button"));
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.1f);
+        host.Ui.Click("Fishing_Pause_Menu_Button");
+        Assert.True(host.Ui.IsVisible("Fishing_Menu_Panel"));
+        Assert.False(host.Ui.IsVisible("Start_Fishing_Button"), "fishing is on already");
+        Assert.False(host.Ui.IsVisible("Leave_Fishing_Button") || host.Ui.IsVisible("Fish_Here_Button") || host.Ui.IsVisible("Cant_Fish_Here_Button"));
+        host.Ui.Click("Exit_Fishing_Menu_Button");
+        Assert.True(host.Ui.IsVisible("Leave_Fishing_Button"));
+    }
+
     [Theory]
     [InlineData("Pause_Menu_UI")]
     [InlineData("Fishing_Menu_Panel")]
