@@ -161,10 +161,22 @@ public sealed class MenuScenarioTests : IDisposable
             Assert.True(host.Ui.IsVisible("Fishing_Menu_Panel"));
         }
 
-        // starting again finds fishing as it was left
+        // starting again finds fishing as it was left, the player still held at the water
         host.Ui.Click("Start_Fishing_Button");
         Assert.All(shown, n => Assert.True(host.Ui.IsVisible(n), $"{n} is back with fishing"));
         Assert.True(host.Ui.IsVisible("Backpack_Button"));
+        host.StepSeconds(1.1f);
+        Assert.False(control.canControl);
+        Assert.False(angler.player.GetComponent<PauseMenuToggleCP>()!.enabled);
+        // the fishing hint opens at every start until it is ticked away
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
+        host.StepSeconds(1.1f);
+        if (moment == "the line reeled in")
+        {
+            host.Ui.Click("Cancel_Fishing_Button");
+            Assert.True(control.canControl);
+        }
+        else angler.Reel_In(aim);
         Assert.Empty(host.Log.Errors);
     }
 }
