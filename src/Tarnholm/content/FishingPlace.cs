@@ -102,8 +102,11 @@ public sealed record Shop(Vector3 counter, Vector2 min, Vector2 max, ViewPoint c
 /// </summary>
 public sealed record FishSpawn(Vector3 position, float yaw, int maxFish, bool stopSwimAway);
 
-/// <summary>An item lying in the world for the player to take.</summary>
-public sealed record Pickup(string item, Vector3 position);
+/// <summary>
+/// An item lying in the world for the player to take, by its word in <see cref="PickupItems"/>. A unique one is
+/// there only until the player owns the item; any other lies there again at every visit.
+/// </summary>
+public sealed record Pickup(string item, Vector3 position, bool unique);
 
 public sealed record Props(Placed bench, Placed crate, int trees, int rocks, PathNetwork path);
 

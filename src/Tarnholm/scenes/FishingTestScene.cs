@@ -27,7 +27,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         }
         var context = new GameObject("Scene_Context").AddComponent<SceneContext>();
         context.installers.Add(context.gameObject.AddComponent<GameSceneInstaller>());
-        // made before the backpack, so the game scene's start-up (backpack unlocked, tackle granted) runs first
+        // made before the backpack, so the game scene's start-up (tackle granted, spinner selected) runs first
         var startUp = new GameObject("Game_Scene").AddComponent<Tarnholm.Scene.GameScene>();
         startUp._itemPiece = startUp.gameObject.AddComponent<Item_Piece>();
 
@@ -42,6 +42,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         backpack.Main_Camera = player.MainCamera.transform;
         backpack.Player_Ui_Canvas = controls;
         BackpackUi.Build(backpack, assets);
+        PickupRig.Build(assets, controls.transform, player.Player, backpack);
         startUp._characterAttachments = player.Attachments;
         startUp._backpackSystem = backpack;
 

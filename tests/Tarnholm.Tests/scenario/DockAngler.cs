@@ -18,6 +18,8 @@ sealed class DockAngler
     public DockAngler(HeadlessHost host)
     {
         this.host = host;
+        // carrying the backpack, taken from the bench on an earlier visit: a kept fish goes into it
+        KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         GameSceneStart.Load(host);
         GameSceneStart.Enter_Fishing(host);
         action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;

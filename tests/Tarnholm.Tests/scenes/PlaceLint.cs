@@ -67,8 +67,15 @@ static class PlaceLint
         for (int i = 0; i < place.pickups.Count; i++)
         {
             var pickup = place.pickups[i];
-            if (string.IsNullOrWhiteSpace(pickup.item)) Fail($"pickups[{i}].item", "is empty");
+            var known = PickupItems.Find(pickup.item);
+            if (known is null) Fail($"pickups[{i}].item", $"is not one of {string.Join(", ", PickupItems.All.Select(k => k.item))}");
             if (pickup.position.Y < Ground(pickup.position) - 0.05f) Fail($"pickups[{i}].position", "is under the terrain");
+            if (Ground(pickup.position) <= water) Fail($"pickups[{i}].position", "lies in the water");
+            // whatever the field says, a worn backpack never lies on the bench again
+            if (known is { isBackpack: true } && !pickup.unique) Fail($"pickups[{i}].unique", "is false for the backpack, which the player owns once");
+            for (int j = 0; j < i; j++)
+                if (Vector3.Distance(place.pickups[j].position, pickup.position) < 3f)
+                    Fail($"pickups[{i}].position", $"is within 3 m of pickups[{j}], so their prompts would show together");
         }
         if (place.shop.counter.Y < Ground(place.shop.counter) - 0.05f) Fail("shop.counter", "is under the terrain");
         if (Array.IndexOf(SpeciesGroups, place.speciesGroup) < 0) Fail("speciesGroup", $"is not one of {string.Join(", ", SpeciesGroups)}");

@@ -107,4 +107,17 @@ public sealed class ScreenLayoutTests
         float side = MathF.Min(opening.width, opening.height);
         Assert.True(MathF.Max(display.width, display.height) > 0.5f * side, $"the display {display} is lost in the opening {opening}");
     }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_pickup_prompt_keeps_clear_of_the_stick_and_the_fishing_buttons(int width, int height)
+    {
+        var (host, _, _) = Game(width, height);
+        using var _ = host;
+        var worms = Tarnholm.Content.FishingPlaces.Village.pickups.First(p => p.item == "Worm");
+        GameObject.FindWithTag(Tags.Player)!.transform.position = worms.position;
+        host.Step(3);
+        Assert.True(host.Ui.IsVisible("Worm_Pickup_Prompt"));
+        Holds(host, "at a pickup");
+    }
 }
