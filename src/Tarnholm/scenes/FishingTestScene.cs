@@ -33,10 +33,10 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
 
         var lake = LakeWorldRig.Build(assets);
         var backpack = new GameObject("Backpack_System") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
-        var (controls, joystick, backpackButton) = PlayerControlsUi.Build();
+        var (controls, joystick, backpackButton, menuButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
-        var pauseMenu = PlayerControlsUi.PauseMenu(backpack);
-        var player = PlayerRig.Build(assets.Place.playerStart, assets, joystick, pauseMenu);
+        var player = PlayerRig.Build(assets.Place.playerStart, assets, joystick);
+        menuButton.onClick.AddListener(player.Pause.OpenOrCloseMenu_From_Button);
 
         backpack.Player = player.Player;
         backpack.Main_Camera = player.MainCamera.transform;
@@ -59,13 +59,13 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         action.Catched_Trigger!.GetComponent<Fish_Catched_Trigger>()!.Floater = floater.transform;
         FightLookRig.Build(action, floater, player, assets.Fish);
         menu.Player_Ui_Canvas = controls;
-        player.Pause.Fishing_Start_System = menu;
-
-        // TEMPORARY until the fishing menu arrives: fishing mode is switched on at start by this hook.
-        var starter = new GameObject("Fishing_Mode_Starter").AddComponent<FishingModeStarter>();
-        starter.action = action;
-        FishingUi.Build(action, menu, starter.Begin);
+        menu._menuButton = action._menuButton = menuButton;
+        PauseMenuUi.Build(player.Pause, backpack, menu);
+        FishingMenuUi.Build(action, menu);
+        FishingUi.Build(action, menu);
         CatchUi.Build(action);
-        AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
+        var aimHelp = AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
+        ScreensGate.Fishing_Screens(action, menu.Fishing_Design!, aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
+        ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
     }
 }

@@ -23,14 +23,10 @@ static class EmptyReferenceLint
         "Item_Shop_System.Buy_Items_Canvas_Spawned_Template",
     ];
 
-    /// <summary>Used by nothing yet: the level, the catch, the game menu and the real fishing and pause menus come later.</summary>
+    /// <summary>Used by nothing yet, or by nothing at all (the pause menu's two info objects have no behaviour).</summary>
     static readonly HashSet<string> NotYetUsed =
     [
-        "Fishing_Action_System._menuButton",
-        "Fishing_System.Start_Warning_Window", "Fishing_System.Do_Not_Show_Again_Toogle", "Fishing_System._menuButton",
-        "Fishing_System.Fishing_Pause_Menu_Button", "Fishing_System.Warning_Fishing_Pause_Menu_Button",
-        "Fishing_System.Fishing_Pause_Menu_Canvas", "Fishing_System.Fishing_Pause_Menu_Info",
-        "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info", "PauseMenuToggleCP.Level_Panel_Window",
+        "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
     ];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
+using Tarnholm.Tests.scenario;
 
 namespace Tarnholm.Tests.Scenes;
 
@@ -20,7 +21,8 @@ public sealed class ScreenLayoutTests
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
         ScreenLayout.Resize(host, new Vector2(width, height));
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        GameSceneStart.Enter_Fishing(host);
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
         host.StepSeconds(1.2f);
         var action = GameObject.FindWithTag("Fishing_Action_System")!.GetComponent<Fishing_Action_System>()!;
         var backpack = GameObject.FindWithTag("Backpack_System")!.GetComponent<Backpack_System>()!;
@@ -55,6 +57,33 @@ public sealed class ScreenLayoutTests
         action.Start_Fish_Bite();
         host.Step(2);
         Holds(host, "bite");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_pause_menu_and_the_fishing_menu_keep_their_widgets_apart_and_on_the_screen(int width, int height)
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var _ = host;
+        GameSceneStart.Load(host);
+        ScreenLayout.Resize(host, new Vector2(width, height));
+        host.Ui.Click("Menu_Button");
+        host.StepSeconds(1.1f);
+        Holds(host, "pause menu");
+        host.Ui.Click("Fishing_Pause_Menu_Button");
+        host.StepSeconds(1.1f);
+        // the hint window lies over the menu until it is closed, so the menu is checked without it
+        host.Ui.Click(GameSceneStart.Menu_Hint_Close_Button);
+        host.StepSeconds(1.1f);
+        var screen = host.World.GetSystem<RenderSystem>().ScreenSize;
+        var faults = ScreenLayout.Faults(ScreenLayout.Widgets(host, "Fishing_Menu_Canvas"), screen);
+        Assert.True(faults.Count == 0, $"fishing menu at {screen.X}×{screen.Y}: " + string.Join("; ", faults));
+        var panel = host.Ui.ScreenRect("Fishing_Menu_Panel");
+        foreach (var button in new[] { "Start_Fishing_Button", "Exit_Fishing_Menu_Button" })
+        {
+            var r = host.Ui.ScreenRect(button);
+            Assert.True(r.x >= panel.x && r.max.X <= panel.max.X && r.y >= panel.y && r.max.Y <= panel.max.Y, $"{button} {r} lies outside the panel {panel}");
+        }
     }
 
     [Theory]
