@@ -74,4 +74,24 @@ public sealed class ShopScenarioTests : IDisposable
         Assert.True(host.Ui.IsVisible("Backpack_Back_Button"));
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void E_at_the_counter_while_paused_opens_nothing_and_once_the_pause_has_ended_it_does()
+    {
+        Meet_The_Counter_On_Foot(coins: 10);
+        visitor.Leave();
+        host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+        Assert.True(host.Ui.IsVisible("Pause_Menu_UI"));
+        host.Input.Tap(Key.E);
+        host.Step(2);
+        Assert.False(host.Ui.IsVisible("Shop_Menu"), "the pause menu holds the interaction lock");
+
+        host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"));
+        visitor.Open_The_Counter();
+    }
 }
