@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -38,7 +39,7 @@ public sealed class BuyCatchSellScenarioTests : IDisposable
         int cheesePrice = BuyScreenBuilder.Stock.Single(s => s.name == "Cheese").price;
         int afterPurchase = Fishing_System.First_Coins - cheesePrice;
         Assert.Equal(afterPurchase, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
-        Assert.Equal(afterPurchase.ToString(System.Globalization.CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
+        Assert.Equal(afterPurchase.ToString(CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Cheese_Amount, 0));
         shop.Leave();
 
@@ -76,17 +77,12 @@ public sealed class BuyCatchSellScenarioTests : IDisposable
         walker.Walk_To(atCounter, () => host.Ui.IsVisible("Shop_Prompt"));
         shop.Open_The_Counter();
         string entry = species.Replace(' ', '_');
-        host.Ui.Click("Sell_Items_Button");
-        host.Step(2);
-        host.Ui.Click(entry + "_Sell_Button");
-        host.StepSeconds(0.5f);
-        host.Ui.Click(entry + "_Sell_Window_Confirm_Button");
-        host.Ui.Click("End_Selling_Button");
+        shop.Sell(entry);
         shop.Leave();
 
         int value = BackpackEntries.All.Single(e => e.Name == entry).Sell_Value;
         Assert.Equal(afterPurchase + value, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
-        Assert.Equal((afterPurchase + value).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
+        Assert.Equal((afterPurchase + value).ToString(CultureInfo.InvariantCulture), Text("Current_Currency_Text"));
         Assert.Equal(0, KeyValueStore.GetInt(Catch_Keys.Amount(species), -1));
         Assert.False(KeyValueStore.HasKey(Catch_Keys.Owned(species)));
         Assert.Equal(0, KeyValueStore.GetInt(Saved_Keys.Cheese_Amount, -1));
