@@ -10,7 +10,7 @@ public static class ShopRig
 {
     /// <summary>The standing room in front of the counter, which faces -X: deep enough to reach from the path, and a little
     /// narrower than the hut, so it stays clear of the crate by its corner.</summary>
-    const float Reach = 2.6f, Height = 2.4f, Margin = 0.8f;
+    const float Reach = 2.6f, Height = 2.4f, Margin = 1f;
 
     public static Item_Shop_System Build(GameSceneAssets assets, PlayerParts player, Backpack_System backpack, GameObject playerControls)
     {
