@@ -76,6 +76,35 @@ public sealed class ShopScenarioTests : IDisposable
     }
 
     [Fact]
+    public void An_open_sell_question_veils_the_done_button_and_is_gone_when_selling_ends()
+    {
+        Meet_The_Counter_On_Foot(coins: 10);
+        host.Ui.Click("Sell_Items_Button");
+        if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed))
+        {
+            host.StepSeconds(0.5f);
+            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+            host.StepSeconds(1.2f);
+        }
+        host.Ui.Click("Spinner_Sell_Button");
+        host.StepSeconds(0.5f);
+        Assert.True(host.Ui.IsVisible("Spinner_Sell_Window"));
+
+        host.Ui.Click("End_Selling_Button");
+        Assert.True(host.Ui.IsVisible("Spinner_Sell_Window"), "the question stays until it is answered");
+        Assert.False(host.Ui.IsVisible("Shop_Menu"), "selling goes on behind the question");
+
+        host.Ui.Click("Spinner_Sell_Window_Cancel_Button");
+        host.StepSeconds(1.2f);
+        host.Ui.Click("End_Selling_Button");
+        Assert.True(host.Ui.IsVisible("Shop_Menu"));
+        host.Ui.Click("Sell_Items_Button");
+        host.Step(2);
+        Assert.False(host.Ui.IsVisible("Spinner_Sell_Window"), "no old question waits in the backpack");
+        Assert.True(KeyValueStore.HasKey(Saved_Keys.Spinner_Owned));
+    }
+
+    [Fact]
     public void E_at_the_counter_while_paused_opens_nothing_and_once_the_pause_has_ended_it_does()
     {
         Meet_The_Counter_On_Foot(coins: 10);
