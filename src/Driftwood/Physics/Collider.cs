@@ -45,6 +45,8 @@ public abstract class Collider : Behaviour
     internal bool builtAsTrigger;
     internal bool changeQueued;
     internal Vector3 placedScale;
+    /// <summary>The local versions of the transforms from this collider's up to its body's, summed when it was placed.</summary>
+    internal int placedChain;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => attached;

@@ -183,6 +183,9 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     void Sync(Collider c)
     {
         c.syncedVersion = c.transform.version;
+        // A part carried by a body that moved keeps its place within it: nothing to write.
+        if (c.attached is not null && !c.ShapeOutdated && !c.PlacementOutdated && !c.FilterOutdated &&
+            c.placedScale == c.transform.lossyScale && c.placedChain == Chain(c.transform, c.attached.transform)) return;
         var body = c.body!;
         var placement = LocalToBody(c);
         c.Place(placement);
@@ -199,11 +202,19 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         else BodyPose.Refresh(body, body.Position, body.Orientation);
     }
 
+    static int Chain(Transform part, Transform owner)
+    {
+        int sum = 0;
+        for (var t = part; t is not null && t != owner; t = t.parent) sum += t.localVersion;
+        return sum;
+    }
+
     static Matrix4x4 LocalToBody(Collider c)
     {
         var owner = c.attached?.transform ?? c.transform;
         var s = c.transform.lossyScale;
         c.placedScale = s;
+        c.placedChain = Chain(c.transform, owner);
         if (owner == c.transform) return Matrix4x4.CreateScale(s);
         var pose = Matrix4x4.CreateFromQuaternion(owner.rotation) * Matrix4x4.CreateTranslation(owner.position);
         Matrix4x4.Invert(pose, out var inverse);

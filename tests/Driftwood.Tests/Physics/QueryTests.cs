@@ -92,6 +92,38 @@ public class QueryTests
         Assert.False(Driftwood.Physics.Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, out _, 10f, Driftwood.Physics.AllLayers, QueryTriggerInteraction.Ignore));
     }
 
+    /// <summary>Parts carried by a moving body are not placed again when only the body moved: a part moved within it must be.</summary>
+    [Fact]
+    public void A_part_moved_within_a_moving_body_is_found_where_it_now_is_at_any_depth()
+    {
+        using var host = PhysicsFixture.Host();
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        var arm = GameObject.CreateChild("arm", body.transform);
+        var hand = GameObject.CreateChild("hand", arm.transform);
+        hand.AddComponent<SphereCollider>().radius = 0.2f;
+        host.Step();
+        string? Below(float x) =>
+            Driftwood.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, out var hit, 10f) ? hit.collider!.gameObject.name : null;
+
+        (Transform moved, Vector3 to, float expected)[] moves =
+        [
+            (body.transform, new Vector3(1, 0, 0), 1f),
+            (hand.transform, new Vector3(1, 0, 0), 2f),
+            (body.transform, new Vector3(3, 0, 0), 4f),
+            (arm.transform, new Vector3(-2, 0, 0), 2f),
+            (body.transform, new Vector3(5, 0, 0), 4f),
+        ];
+        foreach (var (moved, to, expected) in moves)
+        {
+            moved.localPosition = to;
+            Assert.Equal("hand", Below(expected));
+            Assert.Null(Below(expected - 1f));
+            host.Step();
+            Assert.Equal("hand", Below(expected));
+        }
+    }
+
     /// <summary>A kinematic body nudged within its room in the broad phase is not filed there afresh: queries must still find it where it is.</summary>
     [Fact]
     public void A_kinematic_body_nudged_a_little_or_far_or_turned_is_found_where_it_now_is()
