@@ -12,12 +12,7 @@ public sealed class BoxCollider : ConvexCollider
     public Vector3 size
     {
         get => extent;
-        set
-        {
-            if (extent == value) return;
-            extent = value;
-            Changed();
-        }
+        set => Set(ref extent, value);
     }
 
     internal override RigidBodyShape CreateInner()

@@ -16,12 +16,7 @@ public abstract class Collider : Behaviour
     public bool isTrigger
     {
         get => trigger;
-        set
-        {
-            if (trigger == value) return;
-            trigger = value;
-            Changed();
-        }
+        set => Set(ref trigger, value);
     }
 
     /// <summary>
@@ -77,8 +72,13 @@ public abstract class Collider : Behaviour
     internal static bool LayersMeet(Collider a, Collider b) =>
         (a.excluded & (1 << b.gameObject.layer)) == 0 && (b.excluded & (1 << a.gameObject.layer)) == 0;
 
-    /// <summary>Shape parameters call this when they change, so the physics looks only at colliders that changed.</summary>
-    private protected void Changed() => system?.ColliderChanged(this);
+    /// <summary>Shape parameters are set through this, so the physics looks only at colliders that changed.</summary>
+    private protected void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        system?.ColliderChanged(this);
+    }
 
     /// <summary>True for colliders whose shape can change with nobody telling, so the physics looks at them before every query.</summary>
     internal virtual bool ChangesUnannounced => false;

@@ -13,12 +13,7 @@ public abstract class ConvexCollider : Collider
     public Vector3 center
     {
         get => centre;
-        set
-        {
-            if (centre == value) return;
-            centre = value;
-            Changed();
-        }
+        set => Set(ref centre, value);
     }
 
     internal override bool PlacementOutdated => center != placedCenter;

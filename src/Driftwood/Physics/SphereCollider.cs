@@ -11,12 +11,7 @@ public sealed class SphereCollider : ConvexCollider
     public float radius
     {
         get => r;
-        set
-        {
-            if (r == value) return;
-            r = value;
-            Changed();
-        }
+        set => Set(ref r, value);
     }
 
     internal override RigidBodyShape CreateInner()
