@@ -6,4 +6,7 @@ public class OnCursorEnter_UI : Behaviour, IPointerEnterHandler, IPointerExitHan
     public void OnPointerEnter(PointerEventData e) => Scene_Refs.Set_Active(PopUp_Window, true);
 
     public void OnPointerExit(PointerEventData e) => Scene_Refs.Set_Active(PopUp_Window, false);
+
+    // a widget hidden under the pointer hears no exit: its pop-up would stay up
+    public override void OnDisable() => Scene_Refs.Set_Active(PopUp_Window, false);
 }

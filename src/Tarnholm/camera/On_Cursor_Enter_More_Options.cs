@@ -4,7 +4,23 @@ public class On_Cursor_Enter_More_Options : Behaviour, IPointerEnterHandler, IPo
     public ActionList? On_Enter;
     public ActionList? On_Exit;
 
-    public void OnPointerEnter(PointerEventData e) => On_Enter?.Invoke();
+    bool inside;
 
-    public void OnPointerExit(PointerEventData e) => On_Exit?.Invoke();
+    public void OnPointerEnter(PointerEventData e)
+    {
+        inside = true;
+        On_Enter?.Invoke();
+    }
+
+    public void OnPointerExit(PointerEventData e) => Leave();
+
+    // a widget hidden under the pointer hears no exit, so leaving is run here, once
+    public override void OnDisable() => Leave();
+
+    void Leave()
+    {
+        if (!inside) return;
+        inside = false;
+        On_Exit?.Invoke();
+    }
 }

@@ -113,5 +113,17 @@ public sealed class PointerWidgetTests : IDisposable
         host.Step();
         Assert.False(popUp.activeSelf);
         Assert.Equal((1, 1), (counter.runs, exits.runs));
+
+        // hidden with the pointer over it, the widget still lets go of its pop-up and runs its leaving once
+        host.Ui.MoveTo("More_Options");
+        host.Step();
+        widget.SetActive(false);
+        host.Step(3);
+        Assert.False(popUp.activeSelf);
+        Assert.Equal((2, 2), (counter.runs, exits.runs));
+        widget.SetActive(true);
+        host.Input.MovePointer(new Vector2(1800, 1000));
+        host.Step(3);
+        Assert.Equal((2, 2), (counter.runs, exits.runs));
     }
 }
