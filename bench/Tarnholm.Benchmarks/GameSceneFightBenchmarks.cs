@@ -23,13 +23,11 @@ public class GameSceneFightBenchmarks
         host = new HeadlessHost(GameScenes.CreateCatalog());
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
-        // no fish bites while the first hint is up
-        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
-        GameSceneCast.Cast(host, drop: true);
+        GameSceneCast.Cast(host, drop: true, readHint: true);
         GameSceneFish.Replace(Fish, seed: 5);
         fight = GameSceneFight.Begin(host, maxFrames: 60 * 300);
         // Reach the steady state: the float trailing the fish and reeled by turns, a strong swim or two made.
-        for (int i = 0; i < 600; i++) fight.Frame();
+        for (int i = 0; i < GameSceneFishBenchmarks.SteadyFrames; i++) fight.Frame();
         if (!fight.Fighting) throw new InvalidOperationException("the fight ended while settling");
     }
 
