@@ -76,9 +76,10 @@ public class FishCharacter : Behaviour
         UpdateAnimator(move);
     }
 
+    // A trigger volume is no ground: in a school the ray would otherwise test every neighbour's approach volume.
     void CheckGroundStatus()
     {
-        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance))
+        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             m_GroundNormal = hit.normal;
             m_IsGrounded = true;
