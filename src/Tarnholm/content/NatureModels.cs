@@ -33,7 +33,7 @@ public static class NatureModels
     {
         var b = new MeshBuilder();
         b.Cylinder(new Vector3(0, -0.3f, 0), 3.6f, 0.14f, 0.1f, coarse ? 3 : 5, Palette.BirchBark, bottomCap: false);
-        b.Ellipsoid(new Vector3(0, 3.9f, 0), new Vector3(1.2f, 1.8f, 1.2f), coarse ? 3 : 4, coarse ? 5 : 6, n => Color.Lerp(Palette.LeavesLight, Palette.Leaves, 0.5f - 0.5f * n.Y));
+        b.Ellipsoid(new Vector3(0, 3.9f, 0), new Vector3(1.2f, 1.8f, 1.2f), 4, coarse ? 5 : 6, n => Color.Lerp(Palette.LeavesLight, Palette.Leaves, 0.5f - 0.5f * n.Y));
         return b.ToMesh(coarse ? "Tree_Birch_Far" : "Tree_Birch");
     }
 
