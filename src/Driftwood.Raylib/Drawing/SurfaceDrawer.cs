@@ -17,6 +17,7 @@ sealed unsafe class SurfaceDrawer : IDisposable
     readonly SurfaceShader singleWater = new(water: true);
     readonly SurfaceShader instancedWater = new(instanced: true, water: true);
     readonly SurfaceShader[] all;
+    readonly InstanceBuffer copies = new();
     Raylib_cs.Material material;
     readonly Texture2D white;
 
@@ -61,12 +62,12 @@ sealed unsafe class SurfaceDrawer : IDisposable
     public void DrawCopies(RlMesh[] parts, Material mat, bool fog, ReadOnlySpan<Matrix4x4> transforms)
     {
         Prepare(mat.shading == Shading.Water ? instancedWater : instanced, mat, fog);
-        fixed (Matrix4x4* m = transforms)
-            for (int i = 0; i < parts.Length; i++)
-            {
-                DrawMeshInstanced(parts[i], material, m, transforms.Length);
-                Triangles += (long)parts[i].TriangleCount * transforms.Length;
-            }
+        copies.Upload(transforms);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            copies.Draw(parts[i], material, transforms.Length);
+            Triangles += (long)parts[i].TriangleCount * transforms.Length;
+        }
         Calls += parts.Length;
     }
 
@@ -84,6 +85,7 @@ sealed unsafe class SurfaceDrawer : IDisposable
     public void Dispose()
     {
         foreach (var shader in all) shader.Dispose();
+        copies.Dispose();
         // both shaders are ours and unloaded above; only the material's maps array remains
         MemFree(material.Maps);
     }
