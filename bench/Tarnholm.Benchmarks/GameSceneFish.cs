@@ -9,6 +9,8 @@ static class GameSceneFish
 {
     public static void Replace(int count, int seed)
     {
+        // the lake's spawners would top a smaller school up while it is measured
+        foreach (var spawner in EngineObject.FindObjectsByType<Fish_Spawner>()) EngineObject.Destroy(spawner.gameObject);
         // the lake's own species, in the order the scene placed them
         var species = new List<string>();
         foreach (var fish in EngineObject.FindObjectsByType<AIFishControl>())

@@ -56,12 +56,15 @@ public sealed class UiDriver(HeadlessHost host)
     /// <summary>Moves the pointer onto the widget's centre without pressing.</summary>
     public void MoveTo(string name) => host.Input.MovePointer(CenterOf(name));
 
-    /// <summary>True when the named object is active, not faded out by a canvas group, and at least partly on the screen of a live canvas.</summary>
+    /// <summary>
+    /// True when the named object is active, not faded out by a canvas group, and at least partly on the screen of
+    /// a live canvas and inside any mask above it.
+    /// </summary>
     public bool IsVisible(string name)
     {
         var rt = FindRect(name, required: false);
         if (rt is null || rt.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true }) return false;
-        var r = rt.screenRect;
+        var r = rt.visibleRect;
         var screen = host.World.GetSystem<RenderSystem>().ScreenSize;
         return rt.onScreen && rt.groupAlpha > 0.01f && r.width > 0 && r.height > 0 && r.x < screen.X && r.y < screen.Y && r.x + r.width > 0 && r.y + r.height > 0;
     }
@@ -69,10 +72,23 @@ public sealed class UiDriver(HeadlessHost host)
     /// <summary>Where the named widget lies on the screen, in window pixels.</summary>
     public UiRect ScreenRect(string name) => FindRect(name, required: true)!.screenRect;
 
+    /// <summary>The part of the named widget a player can see and press: its screen rectangle cut to any mask above it.</summary>
+    public UiRect VisibleRect(string name) => FindRect(name, required: true)!.visibleRect;
+
+    // the middle of what can be seen, so a widget half scrolled out of its list is still pressed where it shows
     Vector2 CenterOf(string name)
     {
         if (!IsVisible(name)) throw new InvalidOperationException($"widget '{name}' is not visible");
-        return ScreenRect(name).center;
+        return VisibleRect(name).center;
+    }
+
+    /// <summary>Moves the pointer onto the widget and turns the wheel by <paramref name="notches"/> (away from the player positive).</summary>
+    public void Scroll(string name, float notches)
+    {
+        MoveTo(name);
+        host.Step();
+        host.Input.Scroll(notches);
+        host.Step();
     }
 
     RectTransform? FindRect(string name, bool required)

@@ -205,6 +205,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Index.FindAllWithTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects with this tag, in scene order; a reused list allocates nothing.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.Index.FindAllWithTag(tag, results);
+
     /// <summary>The first active object with this name (a scan: for set-up code, not per frame).</summary>
     public static GameObject? Find(string name) => World.Current.Index.FindByName(name);
 

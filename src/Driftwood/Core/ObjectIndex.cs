@@ -78,9 +78,16 @@ internal sealed class ObjectIndex
     {
         if (!byTag.TryGetValue(tag, out var list)) return [];
         var result = new List<GameObject>(list.Count);
-        foreach (var g in list)
-            if (Findable(g)) result.Add(g);
+        FindAllWithTag(tag, result);
         return result.ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+            if (Findable(list[i])) results.Add(list[i]);
     }
 
     public GameObject? FindByName(string name)

@@ -18,6 +18,8 @@ public static class Input
     public static bool GetButtonUp(string name) => S.GetButtonUp(name);
     public static float GetAxis(string name) => S.GetAxis(name);
     public static float GetAxisRaw(string name) => S.GetAxis(name);
+    public static void HoldVirtualButton(string name) => S.HoldVirtualButton(name);
+    public static void ReleaseVirtualButton(string name) => S.ReleaseVirtualButton(name);
     public static Vector2 mousePosition => S.mousePosition;
     public static int touchCount => S.touchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);

@@ -11,6 +11,14 @@ public sealed class InputState
     readonly List<Touch> touches = new(4);
     readonly Dictionary<string, Key[]> buttons = new(StringComparer.Ordinal) { ["Action"] = [Key.F] };
     readonly HashSet<string> reportedUnknown = new();
+    readonly Dictionary<string, VirtualButton> virtualButtons = new(StringComparer.Ordinal);
+
+    /// <summary>A named button held by on-screen controls rather than keys.</summary>
+    sealed class VirtualButton
+    {
+        public int holders;
+        public bool pressedSinceSample, now, before;
+    }
 
     public InputState(IInputSource? source) => Source = source;
 
@@ -28,6 +36,12 @@ public sealed class InputState
         for (int i = 0; i < now.keys.Length; i++) now.keys[i] |= now.keyPresses[i];
         for (int i = 0; i < now.mouseButtons.Length; i++) now.mouseButtons[i] |= now.mouseButtonPresses[i];
         BuildTouches();
+        foreach (var v in virtualButtons.Values)
+        {
+            v.before = v.now;
+            v.now = v.holders > 0 || v.pressedSinceSample;
+            v.pressedSinceSample = false;
+        }
     }
 
     void BuildTouches()
@@ -50,6 +64,22 @@ public sealed class InputState
     /// <summary>Binds a named button to keys, replacing what it had.</summary>
     public void BindButton(string name, params Key[] keys) => buttons[name] = keys;
 
+    /// <summary>
+    /// An on-screen control takes hold of a named button. Like a key, it reads from the next frame's sample, and
+    /// a hold let go before then still reads as down for one frame. The button is up again once every holder lets go.
+    /// </summary>
+    public void HoldVirtualButton(string name)
+    {
+        if (!virtualButtons.TryGetValue(name, out var v)) virtualButtons[name] = v = new VirtualButton();
+        v.holders++;
+        v.pressedSinceSample = true;
+    }
+
+    public void ReleaseVirtualButton(string name)
+    {
+        if (virtualButtons.TryGetValue(name, out var v) && v.holders > 0) v.holders--;
+    }
+
     public bool GetKey(Key k) => now.keys[(int)k];
     public bool GetKeyDown(Key k) => now.keys[(int)k] && !before.keys[(int)k];
     public bool GetKeyUp(Key k) => !now.keys[(int)k] && before.keys[(int)k];
@@ -67,15 +97,21 @@ public sealed class InputState
     public int touchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
 
-    public bool GetButton(string name) => AnyKey(name, static (s, k) => s.GetKey(k));
-    public bool GetButtonDown(string name) => AnyKey(name, static (s, k) => s.GetKeyDown(k));
-    public bool GetButtonUp(string name) => AnyKey(name, static (s, k) => s.GetKeyUp(k));
+    public bool GetButton(string name) =>
+        Virtual(name) is { now: true } || AnyKey(name, static (s, k) => s.GetKey(k));
+    public bool GetButtonDown(string name) =>
+        Virtual(name) is { now: true, before: false } || AnyKey(name, static (s, k) => s.GetKeyDown(k));
+    public bool GetButtonUp(string name) =>
+        Virtual(name) is { now: false, before: true } || AnyKey(name, static (s, k) => s.GetKeyUp(k));
+
+    VirtualButton? Virtual(string name) => virtualButtons.TryGetValue(name, out var v) ? v : null;
 
     bool AnyKey(string name, Func<InputState, Key, bool> test)
     {
         if (!buttons.TryGetValue(name, out var keys))
         {
-            ReportUnknown("button", name);
+            // a button only on-screen controls hold is set up too
+            if (!virtualButtons.ContainsKey(name)) ReportUnknown("button", name);
             return false;
         }
         foreach (var k in keys)

@@ -4,7 +4,8 @@ namespace Driftwood.UI;
 
 /// <summary>
 /// One pass over a canvas's hierarchy: lays out what changed, applies canvas groups and widget tints,
-/// records what the pointer can hit and, when drawing, adds each graphic to the screen drawing.
+/// records what the pointer can hit and, when drawing, adds each graphic to the screen drawing. Below a
+/// <see cref="RectMask"/> only what lies inside the mask is drawn and hit.
 /// </summary>
 internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
 {
@@ -18,6 +19,10 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
     Camera? camera;
     Matrix4x4 canvasToWorld;
     Vector2 rootPivotOffset;
+
+    // The mask rectangle in window pixels that the graphics being visited are cut to, if any.
+    bool clipping;
+    UiRect clip;
 
     public void Begin(Vector2 screen, ScreenDrawList? drawList)
     {
@@ -43,6 +48,7 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
             canvas.scaleFactor = scale;
             rt.SetRoot(new UiRect(0, 0, screenSize.X / scale, screenSize.Y / scale));
         }
+        clipping = false;
         Visit(canvas.gameObject, rt, 1f, true, true, isRoot: true);
     }
 
@@ -51,6 +57,7 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
         if (!go.activeInHierarchy) return;
         var comps = go.components;
         RectTransform node = frame;
+        bool masks = false;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -64,11 +71,16 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
                     blocks &= g.blocksRaycasts;
                     interactable &= g.interactable;
                     break;
+                case RectMask { enabled: true }:
+                    masks = true;
+                    break;
             }
         }
         if (node != frame || isRoot)
         {
             node.onScreen = ToScreen(node.CanvasRect, out node.screenRectValue);
+            node.visibleRectValue = node.screenRectValue;
+            if (clipping) node.onScreen &= Cut(node.screenRectValue, clip, out node.visibleRectValue);
             node.groupAlpha = alpha;
         }
         for (int i = 0; i < comps.Count; i++)
@@ -87,14 +99,40 @@ internal sealed class CanvasWalk(List<DrawnGraphic> drawn)
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic { enabled: true } g) Add(g, node, alpha, blocks);
         var children = go.transform.children;
+        if (children.Count == 0) return;
+        bool wasClipping = clipping;
+        var outer = clip;
+        if (masks) BeginMask(node);
         for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, node, alpha, blocks, interactable);
+        if (!masks) return;
+        list?.EndClip();
+        clipping = wasClipping;
+        clip = outer;
+    }
+
+    void BeginMask(RectTransform node)
+    {
+        // a mask that cannot be seen shows none of its children
+        var inside = node.onScreen ? node.visibleRectValue : default;
+        clip = inside;
+        clipping = true;
+        list?.BeginClip(inside.x, inside.y, inside.width, inside.height);
+    }
+
+    /// <summary>The part of <paramref name="r"/> inside <paramref name="mask"/>; false when nothing is left.</summary>
+    static bool Cut(in UiRect r, in UiRect mask, out UiRect inside)
+    {
+        var min = Vector2.Max(r.min, mask.min);
+        var max = Vector2.Min(r.max, mask.max);
+        inside = UiRect.FromMinMax(min, Vector2.Max(min, max));
+        return max.X > min.X && max.Y > min.Y;
     }
 
     void Add(Graphic g, RectTransform node, float alpha, bool blocks)
     {
         if (!node.onScreen) return;
         var screen = node.screenRectValue;
-        drawn.Add(new DrawnGraphic { graphic = g, screen = screen, hittable = g.raycastTarget && blocks });
+        drawn.Add(new DrawnGraphic { graphic = g, screen = node.visibleRectValue, hittable = g.raycastTarget && blocks });
         if (list is null) return;
         var c = g.color * g.tint;
         c = new Color(Mathf.Clamp01(c.r), Mathf.Clamp01(c.g), Mathf.Clamp01(c.b), Mathf.Clamp01(c.a) * alpha);

@@ -6,6 +6,7 @@ namespace Driftwood.UI;
 /// Feeds the mouse and touches to the interface once per frame, after Update: enter and exit as the
 /// pointer crosses widgets, down and up, click when released over the pressed widget, drag while held.
 /// Only the topmost raycast-target graphic under a pointer is hit; what lies beneath it hears nothing.
+/// The wheel goes to what the mouse is over.
 /// </summary>
 public sealed class EventSystem
 {
@@ -56,7 +57,10 @@ public sealed class EventSystem
             }
         }
         else if (input.pointerInWindow)
+        {
             Feed(MousePointer, input.mousePosition, input.GetMouseButtonDown(0), input.GetMouseButton(0), present: true);
+            if (input.wheelNotches != 0f) Find(MousePointer)?.Scroll(ui, input.wheelNotches);
+        }
 
         // A pointer that went away (finger lifted, mouse left the window) releases and leaves.
         for (int i = 0; i < trackCount; i++)

@@ -21,6 +21,9 @@ public sealed class PointerEventData
     public GameObject? pointerEnter { get; internal set; }
 
     public bool dragging { get; internal set; }
+
+    /// <summary>Wheel notches turned this frame, away from the player positive; 0 outside a scroll event.</summary>
+    public float scrollDelta { get; internal set; }
 }
 
 public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
@@ -36,3 +39,6 @@ public interface IPointerClickHandler { void OnPointerClick(PointerEventData e);
 
 /// <summary>Each frame the pointer moves while held after pressing on this object.</summary>
 public interface IDragHandler { void OnDrag(PointerEventData e); }
+
+/// <summary>The wheel turned while the mouse is over this object.</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

@@ -5,6 +5,9 @@ namespace Driftwood.UI;
 /// <summary>One pointer's story across frames: what it is over, what it pressed, what it drags.</summary>
 internal sealed class PointerTrack
 {
+    /// <summary>Window pixels a press may wander, while dragging something, and still be a click.</summary>
+    const float ClickSlop = 12f;
+
     public readonly PointerEventData data = new();
     public bool seen;
     GameObject? hovered, downTarget, clickTarget, dragTarget;
@@ -44,6 +47,8 @@ internal sealed class PointerTrack
         else if (held && this.held && data.delta != Vector2.Zero && dragTarget is not null)
         {
             data.dragging = true;
+            // a press that has turned into a drag (of a list, say) is no longer a click on the button it began on
+            if (Vector2.DistanceSquared(position, data.pressPosition) > ClickSlop * ClickSlop) clickTarget = null;
             Dispatch.Send<IDragHandler>(dragTarget, data, static (h, e) => h.OnDrag(e));
         }
 
@@ -58,6 +63,17 @@ internal sealed class PointerTrack
             data.pointerPress = null;
             data.dragging = false;
         }
+    }
+
+    /// <summary>Hands the wheel to the nearest scroll handler at or above what the pointer is over.</summary>
+    public void Scroll(UISystem ui, float notches)
+    {
+        var hit = ui.AdCovers(data.position) ? null : ui.HitTest(data.position)?.gameObject;
+        var target = Dispatch.Bubble<IScrollHandler>(hit);
+        if (target is null) return;
+        data.scrollDelta = notches;
+        Dispatch.Send<IScrollHandler>(target, data, static (h, e) => h.OnScroll(e));
+        data.scrollDelta = 0f;
     }
 
     void ChangeHover(GameObject? next)

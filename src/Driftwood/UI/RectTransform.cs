@@ -19,7 +19,7 @@ public sealed class RectTransform : Component
     internal UiRect layoutRect;
     internal Vector2 mapScale = Vector2.One, mapOffset;
     internal int stamp, seenVersion = -1, seenTransformVersion = -1, seenParentStamp = -1;
-    internal UiRect screenRectValue;
+    internal UiRect screenRectValue, visibleRectValue;
     internal bool onScreen;
     internal float groupAlpha = 1f;
 
@@ -60,6 +60,9 @@ public sealed class RectTransform : Component
 
     /// <summary>Where the object was last laid out on the screen, in window pixels from the top-left.</summary>
     public UiRect screenRect => screenRectValue;
+
+    /// <summary>The part of <see cref="screenRect"/> that a mask above lets be seen and pressed; all of it when unmasked.</summary>
+    public UiRect visibleRect => visibleRectValue;
 
     /// <summary>Stretches over the parent with the given insets.</summary>
     public void Stretch(float left = 0, float right = 0, float top = 0, float bottom = 0)

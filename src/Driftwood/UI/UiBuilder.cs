@@ -90,6 +90,15 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>A button that holds the input button <paramref name="buttonName"/> while pressed.</summary>
+    public static VirtualButtonHold HoldButton(Transform parent, string name, string label, string buttonName, Vector2 anchor,
+                                               Vector2 position, Vector2? size = null)
+    {
+        var hold = Button(parent, name, label, anchor, position, size).gameObject.AddComponent<VirtualButtonHold>();
+        hold.buttonName = buttonName;
+        return hold;
+    }
+
     /// <summary>A check box with a label to its right.</summary>
     public static Toggle Toggle(Transform parent, string name, string label, Vector2 anchor, Vector2 position, bool isOn)
     {

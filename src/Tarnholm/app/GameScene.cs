@@ -9,7 +9,8 @@ public class GameScene : Behaviour
 
     public override void Start()
     {
-        _characterAttachments?.Unlock_Backpack();
+        // before the backpack's own start-up, which offers its pause-menu button only to a player wearing one
+        if (Exists(_characterAttachments)) _characterAttachments!.Unlock_Backpack();
         if (Exists(_itemPiece))
         {
             _itemPiece!.InitializeHaveItem(Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned, 1);

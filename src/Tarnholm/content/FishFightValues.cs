@@ -15,13 +15,13 @@ public sealed record FishFight(float pull, float startLevel, bool predatory, boo
 /// small 0.45 → 0.99 at +0.005: ~1.8 s; middling 0.35 → 0.99 at +0.003: ~3.6 s; big 0.2 → 0.99 at +0.0012: ~11 s,
 /// and every 5-s strong swim (big fish make four) drags the float out again, so a big fish takes up to half a
 /// minute of holding and a small one a few seconds, the reel-in of the float to the landing distance included.
-/// Every species swims on with the float after its bite: a float that stays where the fish bit is never
-/// drawn within landing distance, so a fish that held there could not be landed at all.
+/// Only the big fish swim off with the float after their bite, and so only they make their strong swims; the
+/// others hold at the float and come in with the reel.
 /// </summary>
 public static class FishFightValues
 {
-    static readonly FishFight Small = new(0.006f, 0.45f, false, true, 1);
-    static readonly FishFight Middling = new(0.004f, 0.35f, false, true, 2);
+    static readonly FishFight Small = new(0.006f, 0.45f, false, false, 1);
+    static readonly FishFight Middling = new(0.004f, 0.35f, false, false, 2);
     static readonly FishFight BigPredator = new(0.0022f, 0.2f, true, true, 4);
     static readonly FishFight BigGrazer = BigPredator with { predatory = false };
 

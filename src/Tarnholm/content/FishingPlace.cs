@@ -37,6 +37,8 @@ public sealed record FishingPlace
     /// <summary>How many fish the water holds at the start.</summary>
     public required int fishCount { get; init; }
     public required Props props { get; init; }
+    /// <summary>Where new fish come from after fish are kept, and how many the water is topped up to.</summary>
+    public required IReadOnlyList<FishSpawn> fishSpawners { get; init; }
 
     /// <summary>The fish's swim height: under the surface by the swim depth.</summary>
     public float swimHeight => waterHeight - swimDepth;
@@ -93,8 +95,18 @@ public sealed record Spot(Vector3 position, float yaw);
 /// <summary>The bait shop: its footprint, the counter facing the pier, and the counter's camera.</summary>
 public sealed record Shop(Vector3 counter, Vector2 min, Vector2 max, ViewPoint camera);
 
-/// <summary>An item lying in the world for the player to take.</summary>
-public sealed record Pickup(string item, Vector3 position);
+/// <summary>
+/// A spawn point in open water at the swim height, facing <see cref="yaw"/> degrees: while the whole water holds
+/// fewer than <see cref="maxFish"/> fish, one of the place's species appears here every 30 s.
+/// <see cref="stopSwimAway"/> makes every fish hold at the float after its bite from the first spawn on.
+/// </summary>
+public sealed record FishSpawn(Vector3 position, float yaw, int maxFish, bool stopSwimAway);
+
+/// <summary>
+/// An item lying in the world for the player to take, by its word in <see cref="PickupItems"/>. A unique one is
+/// there only until the player owns the item; any other lies there again at every visit.
+/// </summary>
+public sealed record Pickup(string item, Vector3 position, bool unique);
 
 public sealed record Props(Placed bench, Placed crate, int trees, int rocks, PathNetwork path);
 

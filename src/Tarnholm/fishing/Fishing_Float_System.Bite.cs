@@ -12,6 +12,7 @@ public partial class Fishing_Float_System
         // Decided before the lock-out and the bite change anything the rule reads.
         bool usesBait = Exists(Backpack) && Backpack!.isUsingAdditionalBait && !fish.isPredatoryFish && !Backpack.hasPredatoryFishBite;
         Lock_Out_Listed_Fish();
+        List_Late_Comer(fish.gameObject);
         Hook(fish);
         if (usesBait) Use_Bait(Backpack!);
     }
@@ -23,6 +24,15 @@ public partial class Fishing_Float_System
             var ai = Exists(listed) ? listed.GetComponent<AIFishControl>() : null;
             if (ai is not null) ai.canBite = false;
         }
+    }
+
+    /// <summary>
+    /// A fish spawned since the list was last refreshed joins it as it bites, so that the reset after the catch or
+    /// the escape lets it go like the rest instead of leaving it stuck to the float.
+    /// </summary>
+    void List_Late_Comer(GameObject fish)
+    {
+        if (Array.IndexOf(Fishes, fish) < 0) Fishes = [.. Fishes, fish];
     }
 
     void Hook(AIFishControl fish)

@@ -30,6 +30,13 @@ public partial class Fishing_Float_System
         fish.Search_New_Destination();
     }
 
+    /// <summary>
+    /// A fish that holds at the float never starts the follow, so the reel alone has to bring the float in;
+    /// left where it bit, such a fish could never be landed.
+    /// </summary>
+    bool Reeling_In_A_Holding_Fish(global::Fishing_Action_System action) =>
+        action.hasFishBite && action.isMouseKeyDown && Exists(Player) && Hooked_Fish() is { isSwimmingAfterBite: false };
+
     AIFishControl? Hooked_Fish()
     {
         if (!Exists(Current_Fish)) return null;

@@ -62,6 +62,7 @@ public partial class Fishing_Float_System : Behaviour
             if (reeling) Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
         }
         if (Floater_Follow_Fish_Position) Follow_Hooked_Fish(action);
+        else if (Reeling_In_A_Holding_Fish(action)) Move_Towards(Player_Target(), Float_Speed_To_Player * Time.deltaTime);
     }
 
     Vector3 Player_Target()

@@ -67,14 +67,23 @@ public partial class Backpack_System : Behaviour
 
     public override void Start()
     {
-        var attachments = EngineObject.Exists(Find_Player()) ? Player!.GetComponent<Character_Attachments>() : null;
-        bool hasBackpack = attachments is not null && attachments.HasBackpack;
-        Scene_Refs.Set_Active(Backpack_Pause_Menu_Button, hasBackpack);
-        Scene_Refs.Set_Active(Warning_Backpack_Pause_Menu_Button, !hasBackpack);
+        Show_Pause_Menu_Buttons();
         Scene_Refs.Set_Active(Backpack_Design, true);
         Check_Entries();
         Scene_Refs.Set_Active(Backpack_Design, false);
         Check_Baits();
+    }
+
+    /// <summary>
+    /// The pause menu's backpack button when the player has the backpack, else the one that says there is none.
+    /// Chosen at start-up, and again when the backpack is taken from the world, so the menu never denies a worn one.
+    /// </summary>
+    public void Show_Pause_Menu_Buttons()
+    {
+        var attachments = EngineObject.Exists(Find_Player()) ? Player!.GetComponent<Character_Attachments>() : null;
+        bool hasBackpack = attachments is not null && attachments.HasBackpack;
+        Scene_Refs.Set_Active(Backpack_Pause_Menu_Button, hasBackpack);
+        Scene_Refs.Set_Active(Warning_Backpack_Pause_Menu_Button, !hasBackpack);
     }
 
     Transform? Find_Player() => Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);

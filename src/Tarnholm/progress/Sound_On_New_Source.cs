@@ -17,4 +17,15 @@ public static class Sound_On_New_Source
         EngineObject.Destroy(source, source.clip.length);
         return source;
     }
+
+    /// <summary>
+    /// Plays on an object of its own that goes when the clip ends: the caller's object is about to be destroyed or
+    /// switched off, and would cut its own sound off.
+    /// </summary>
+    public static void Play_Apart(string name, Vector3 at, string path)
+    {
+        var holder = new GameObject(name);
+        holder.transform.position = at;
+        EngineObject.Destroy(holder, Play(holder, path).clip?.length ?? 0f);
+    }
 }

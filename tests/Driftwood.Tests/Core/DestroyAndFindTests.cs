@@ -64,6 +64,30 @@ public class DestroyAndFindTests
     }
 
     [Fact]
+    public void Tag_lookup_into_a_reused_list_replaces_its_contents_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var a = new GameObject("a") { tag = "Fish" };
+        var hidden = new GameObject("hidden") { tag = "Fish" };
+        var b = new GameObject("b") { tag = "Fish" };
+        hidden.SetActive(false);
+        var found = new List<GameObject> { new("left over") };
+
+        GameObject.FindGameObjectsWithTag("Fish", found);
+        Assert.Equal([a, b], found);
+        GameObject.FindGameObjectsWithTag("Nobody", found);
+        Assert.Empty(found);
+
+        EngineObject.Destroy(a);
+        host.Step();
+        GameObject.FindGameObjectsWithTag("Fish", found);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameObject.FindGameObjectsWithTag("Fish", found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([b], found);
+    }
+
+    [Fact]
     public void Type_lookup_finds_the_first_active_component_including_derived_types()
     {
         using var host = new HeadlessHost();

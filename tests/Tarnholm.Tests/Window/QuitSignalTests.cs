@@ -13,26 +13,26 @@ public sealed class QuitSignalTests
         string dir = GameProcess.TempFolder();
         string store = Path.Combine(dir, "store.json");
         using var game = GameProcess.Launch("--headless", "--frames", "100000000", "--data-dir", dir);
-        // a fresh folder's first frames unlock the backpack and save it
+        // a fresh folder's first frames grant the starting rod and save it
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!SavedBackpack(store) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
-        Assert.True(SavedBackpack(store), "the game never saved its first values");
+        while (!SavedRod(store) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Assert.True(SavedRod(store), "the game never saved its first values");
         Assert.False(game.HasExited, "the game ended before it was signalled");
 
         game.Signal(signal);
         var result = game.WaitForExit();
 
         Assert.Equal(0, result.ExitCode);
-        Assert.True(SavedBackpack(store), "the saved value was lost");
+        Assert.True(SavedRod(store), "the saved value was lost");
         string log = File.ReadAllText(Path.Combine(dir, GameRunner.LogFileName));
         Assert.Contains($"Quitting on {named}", log);
         Assert.Contains("Closed after", log);
         Assert.DoesNotContain("[Error]", log);
     }
 
-    static bool SavedBackpack(string store)
+    static bool SavedRod(string store)
     {
-        try { return File.Exists(store) && File.ReadAllText(store).Contains("\"Backpack_Unlocked\": 1"); }
+        try { return File.Exists(store) && File.ReadAllText(store).Contains("\"Fishing_Rod_01_Saved\": 1"); }
         catch (IOException) { return false; }
     }
 }

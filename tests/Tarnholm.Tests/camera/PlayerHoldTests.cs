@@ -1,6 +1,5 @@
 using Driftwood;
 using Tarnholm.Content;
-using Tarnholm.Scenes;
 using Tarnholm.Tests.fishing;
 
 namespace Tarnholm.Tests.camera;
@@ -15,11 +14,10 @@ public sealed class PlayerHoldTests : IDisposable
     readonly Animator animator;
     readonly FreeLookCam freeLook;
     readonly GameObject onScreenControls = new("Player_Ui_Canvas");
-    readonly FishingModeStarter starter;
 
     public PlayerHoldTests()
     {
-        // The stand-in fishing start would open its hint and free the cursor; this table is about the release alone.
+        // The fishing start would open its hint and free the cursor; this table is about the release alone.
         KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
 
         f.pause.PauseMenuUI = new GameObject("Pause menu");
@@ -35,9 +33,11 @@ public sealed class PlayerHoldTests : IDisposable
         camera.AddComponent<Camera>();
 
         f.backpack.Player_Ui_Canvas = onScreenControls;
-        starter = new GameObject("Starter").AddComponent<FishingModeStarter>();
-        starter.startAtLoad = false;
-        starter.action = f.action;
+        f.menu.Player = f.player.transform;
+        f.menu.Main_Camera = camera.transform;
+        f.menu.Player_Ui_Canvas = onScreenControls;
+        f.menu.Fishing_Action_System = f.action.gameObject;
+        KeyValueStore.SetInt(Saved_Keys.Fishing_Menu_Hint_Dismissed, 1);
         f.host.Step();
     }
 
@@ -68,7 +68,9 @@ public sealed class PlayerHoldTests : IDisposable
             case "Open_Backpack_Menu": f.backpack.Open_Backpack_Menu(); break;
             case "Exit_Backpack_Menu": f.backpack.Exit_Backpack_Menu(); break;
             case "Exit_Backpack_Menu_From_Shop": f.backpack.Exit_Backpack_Menu_From_Shop(); break;
-            case "fishing mode start": starter.Begin(); break;
+            case "Open_Fishing_Menu": f.menu.Open_Fishing_Menu(); break;
+            case "Exit_Fishing_Menu": f.menu.Exit_Fishing_Menu(); break;
+            case "the fishing menu's Start_Fishing": f.menu.Start_Fishing(); break;
             case "CancelPause": f.pause.CancelPause(); break;
             default: throw new ArgumentException(name);
         }
@@ -126,7 +128,14 @@ public sealed class PlayerHoldTests : IDisposable
         { "Open_Backpack_Menu", "Exit_Backpack_Menu",
             ["animator on", "pause toggle on", "free look on", "control on", "on-screen controls on"] },
         { "Open_Backpack_Menu", "Exit_Backpack_Menu_From_Shop", [] },
-        { "Back_To_Start_Fishing_System", "fishing mode start", ["pause toggle on", "free look on", "control on"] },
+        { Walking, "Open_Fishing_Menu",
+            ["free cursor on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off"] },
+        { "Open_Fishing_Menu", "Exit_Fishing_Menu",
+            ["free cursor on", "pause menu off", "pause toggle on", "free look on", "control on", "on-screen controls on", "level panel off", "lock off"] },
+        { "Open_Fishing_Menu", "the fishing menu's Start_Fishing",
+            ["pause menu off", "pause toggle on", "free look on", "control on", "on-screen controls on", "level panel off", "lock off"] },
+        { "Back_To_Start_Fishing_System", "the fishing menu's Start_Fishing",
+            ["pause menu off", "pause toggle on", "free look on", "control on", "level panel off", "lock off"] },
     };
 
     [Theory]

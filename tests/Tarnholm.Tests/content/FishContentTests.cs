@@ -31,8 +31,7 @@ public sealed class FishContentTests
         Assert.True(big.Max(f => Held_Seconds(f)) > others.Max(f => Held_Seconds(f)));
         Assert.True(big.Min(f => f.strongSwims) > others.Max(f => f.strongSwims));
         Assert.Equal(Predators.Order(), FishFightValues.Species.Where(s => FishFightValues.Of(s).predatory).Order());
-        // a fish that held where it bit would keep the float out of landing distance
-        Assert.All(FishFightValues.Species, s => Assert.True(FishFightValues.Of(s).swimsOn, s));
+        Assert.Equal(BigOnes.Order(), FishFightValues.Species.Where(s => FishFightValues.Of(s).swimsOn).Order());
     }
 
     [Fact]

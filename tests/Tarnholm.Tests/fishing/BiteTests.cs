@@ -77,6 +77,10 @@ public class BiteTests
         Assert.False(other.canBite);
         if (lateFishBites) Assert.False(listed.canBite);
         else Assert.True(late.canBite);
+
+        // the reset after a catch or an escape lets the biter go, however late it came
+        b.floater.Reset_All_Fishes();
+        Assert.True(biter.canBite && !biter.Bite && biter.Point_To_Bite is null);
     }
 
     [Fact]

@@ -55,6 +55,26 @@ public class HookedFloatTests
         Assert.Equal(held, fish.isPlayerPullUpFish);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 3f)]
+    public void A_fish_holding_at_the_float_comes_in_only_while_the_reel_is_held(bool held, float speed)
+    {
+        using var b = new BiteFixture();
+        var fish = b.Fish();
+        fish.isSwimmingAfterBite = false;
+        b.floater.Current_Fish = fish.gameObject;
+        b.floater.Float_Speed_To_Player = 3f;
+        b.action.hasFishBite = true;
+        b.action.isMouseKeyDown = held;
+        var start = b.floatObject.transform.position;
+        b.host.Step(6);
+        var p = b.floatObject.transform.position;
+        Assert.False(b.floater.Floater_Follow_Fish_Position);
+        Assert.Equal(speed * 0.1f, Vector3.Distance(start, p), 3);
+        if (held) Assert.True(Vector3.Distance(p, new Vector3(-0.2f, 4.263f, 0)) < Vector3.Distance(start, new Vector3(-0.2f, 4.263f, 0)));
+    }
+
     [Fact]
     public void A_follow_without_a_hooked_fish_leaves_the_float_where_it_is()
     {

@@ -107,7 +107,7 @@ public class BackpackSelectionTests
     }
 
     [Fact]
-    public void The_game_scene_start_up_grants_the_starting_tackle_and_selects_the_spinner()
+    public void The_game_scene_start_up_unlocks_the_backpack_grants_the_starting_tackle_and_selects_the_spinner()
     {
         using var f = new Fixture();
         KeyValueStore.SetInt(Saved_Keys.Floater_Used, 1);

@@ -17,11 +17,7 @@ public class SelfTakingItemTests
         {
             var player = new GameObject("Player") { tag = Tags.Player };
             player.AddComponent<Character_Attachments>().HasBackpack = hasBackpack;
-            backpack = new GameObject("Backpack") { tag = Tags.Backpack_System }.AddComponent<Backpack_System>();
-            backpack.Messages_Canvas = new GameObject("Messages");
-            backpack.Item_Taken_Message = GameObject.CreateChild("Taken", backpack.Messages_Canvas.transform);
-            backpack.Dont_Have_A_Backpack_Message = GameObject.CreateChild("No backpack", backpack.Messages_Canvas.transform);
-            backpack.Messages_Canvas.SetActive(false);
+            backpack = PickupFixture.Backpack_With_Messages();
             template = GameObject.CreateTemplate("Worm pack");
             var item = template.AddComponent<Item_Piece>();
             item.isSpawned = true;

@@ -28,7 +28,7 @@ public sealed class CastScenarioTests : IDisposable
     public void A_spinner_cast_from_the_dock_lands_in_the_drop_zone_and_reels_back_in()
     {
         Assert.Empty(host.Log.Errors);
-        Assert.True(action.isActiveAndEnabled, "fishing mode is on at start");
+        Assert.True(action.isActiveAndEnabled, "fishing mode is on once started from the fishing menu");
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
         var aim = angler.Cast_From_The_Dock();
         var line = action.Spawned_Fishing_Line!.GetComponent<LineRenderer>()!;

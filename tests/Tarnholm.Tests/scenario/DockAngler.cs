@@ -14,11 +14,14 @@ sealed class DockAngler
     public readonly Backpack_System backpack;
     public readonly Transform player;
 
-    /// <summary>Loads the game scene into <paramref name="host"/> and finds the angler's pieces.</summary>
+    /// <summary>Loads the game scene into <paramref name="host"/>, enters fishing through the menus and finds the angler's pieces.</summary>
     public DockAngler(HeadlessHost host)
     {
         this.host = host;
+        // carrying the backpack, taken from the bench on an earlier visit: a kept fish goes into it
+        KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
         GameSceneStart.Load(host);
+        GameSceneStart.Enter_Fishing(host);
         action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
         backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
         player = GameObject.FindWithTag(Tags.Player)!.transform;

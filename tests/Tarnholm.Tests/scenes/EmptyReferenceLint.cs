@@ -16,21 +16,19 @@ static class EmptyReferenceLint
         "Fishing_Float_System.Current_Fish", "Fishing_Float_System.soundClip", "Fishing_Float_System.Fishes",
         "ThirdPersonUserControl.m_Character", "ThirdPersonUserControl.m_Cam",
         "AIFishControl.Point_To_Bite", "AIFishControl.Destinations", "AIFishControl.Current_Destination", "AIFishControl.Floater",
+        "Fish_Spawner.All_Fishes",
         // fish make no step sounds
         "FishCharacter.m_FootstepSounds",
+        // the open copy of the buy screen
+        "Item_Shop_System.Buy_Items_Canvas_Spawned_Template",
     ];
 
-    /// <summary>Used by nothing yet: the level, the catch, the game menu, selling and the real fishing and pause menus come later.</summary>
+    /// <summary>Used by nothing yet, or by nothing at all (the pause menu's two info objects have no behaviour).</summary>
     static readonly HashSet<string> NotYetUsed =
     [
-        "Fishing_Action_System._menuButton",
-        "Fishing_System.Start_Warning_Window", "Fishing_System.Do_Not_Show_Again_Toogle", "Fishing_System._menuButton",
-        "Fishing_System.Fishing_Pause_Menu_Button", "Fishing_System.Warning_Fishing_Pause_Menu_Button",
-        "Fishing_System.Fishing_Pause_Menu_Canvas", "Fishing_System.Fishing_Pause_Menu_Info",
-        "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info", "PauseMenuToggleCP.Level_Panel_Window",
+        "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
-        "Item_System.Remove_Item_Warning_Window", "Item_System.Sell_Item_Warning_Window",
     ];
 
     static bool Allowed(Type type, string field) =>

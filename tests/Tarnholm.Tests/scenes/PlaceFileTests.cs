@@ -26,6 +26,7 @@ public sealed class PlaceFileTests
     [InlineData("dropZone.radius", null, "field 'dropZone.radius' is missing")]
     [InlineData("dropZone.centre", "[200, 120]", "field 'dropZone.centre' is malformed: expected [x, y, z]")]
     [InlineData("pickups[1].position", "[1, 2, \"three\"]", "field 'pickups[1].position' is malformed: expected [x, y, z]")]
+    [InlineData("pickups[2].unique", null, "field 'pickups[2].unique' is missing")]
     [InlineData("waterHeight", "\"high\"", "field 'waterHeight' is malformed")]
     [InlineData("speciesGroup", "null", "field 'speciesGroup' is malformed")]
     [InlineData("dropzone", "{}", "field 'dropzone' is not a field of a place")]
@@ -52,6 +53,15 @@ public sealed class PlaceFileTests
         { "angler off the fishing spot", p => p with { anglerSpot = p.pier!.foot }, "field 'anglerSpot' is outside the fishing spot" },
         { "fish heading for dry land", p => p with { fishDestinations = [.. p.fishDestinations, new Vector3(195f, p.swimHeight, 82f)] }, "field 'fishDestinations[6]' is not in open water" },
         { "unknown species group", p => p with { speciesGroup = "Pond" }, "field 'speciesGroup' is not one of" },
+        { "unknown pickup", p => p with { pickups = [.. p.pickups, new Pickup("Sandwich", new Vector3(205f, 6f, 84f), false)] }, "field 'pickups[4].item' is not one of Backpack, Worm" },
+        { "pickup in the lake", p => p with { pickups = [.. p.pickups, new Pickup("Worm", new Vector3(203f, 4.3f, 136f), false)] }, "field 'pickups[4].position' lies in the water" },
+        { "backpack not unique", p => p with { pickups = [p.pickups[0] with { unique = false }, .. p.pickups.Skip(1)] }, "field 'pickups[0].unique' is false for the backpack" },
+        { "two prompts at once", p => p with { pickups = [.. p.pickups, p.pickups[1] with { position = p.pickups[1].position + new Vector3(1f, 0, 0) }] }, "field 'pickups[4].position' is within 3 m of pickups[1]" },
+        { "fish spawned on the bank", p => p with { fishSpawners = [p.fishSpawners[0] with { position = new Vector3(195f, p.swimHeight, 82f) }] }, "field 'fishSpawners[0].position' is not in open water" },
+        { "fish spawned in the air", p => p with { fishSpawners = [p.fishSpawners[0] with { position = p.fishSpawners[0].position + Vector3.UnitY }] }, "field 'fishSpawners[0].position' is not in open water at the swim height" },
+        { "no spawners", p => p with { fishSpawners = [] }, "field 'fishSpawners' is empty" },
+        { "a top-up below the fish placed", p => p with { fishSpawners = [p.fishSpawners[0] with { maxFish = p.fishCount - 1 }] }, "field 'fishSpawners' top the water up to 17 fish, below its fishCount of 18" },
+        { "a spawner that never spawns", p => p with { fishSpawners = [.. p.fishSpawners, p.fishSpawners[0] with { maxFish = 0 }] }, "field 'fishSpawners[2].maxFish' is not positive" },
     };
 
     [Theory]

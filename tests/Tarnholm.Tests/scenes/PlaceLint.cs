@@ -15,6 +15,7 @@ static class PlaceLint
         void Fail(string field, string what) => found.Add($"{file}: field '{field}' {what}");
         float water = place.waterHeight;
         float Ground(Vector3 p) => lake.TerrainHeight(p.X, p.Z);
+        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level;
         bool OnWater(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0f) && Ground(p) < water;
 
         var zone = place.dropZone;
@@ -51,16 +52,30 @@ static class PlaceLint
 
         if (place.fishDestinations.Count == 0) Fail("fishDestinations", "is empty");
         for (int i = 0; i < place.fishDestinations.Count; i++)
+            if (!SwimmingAt(place.fishDestinations[i])) Fail($"fishDestinations[{i}]", "is not in open water at the swim height");
+        if (place.fishSpawners.Count == 0) Fail("fishSpawners", "is empty, so kept fish are never replaced");
+        int topUp = 0;
+        for (int i = 0; i < place.fishSpawners.Count; i++)
         {
-            var d = place.fishDestinations[i];
-            if (!lake.outline.IsOpenWater(new Vector2(d.X, d.Z), LakeSwimArea.Inset) || MathF.Abs(d.Y - place.swimHeight) > Level)
-                Fail($"fishDestinations[{i}]", "is not in open water at the swim height");
+            var spawner = place.fishSpawners[i];
+            if (!SwimmingAt(spawner.position)) Fail($"fishSpawners[{i}].position", "is not in open water at the swim height");
+            if (spawner.maxFish <= 0) Fail($"fishSpawners[{i}].maxFish", "is not positive");
+            topUp = Math.Max(topUp, spawner.maxFish);
         }
+        if (place.fishSpawners.Count > 0 && topUp < place.fishCount)
+            Fail("fishSpawners", $"top the water up to {topUp} fish, below its fishCount of {place.fishCount}, so a kept fish is not replaced");
         for (int i = 0; i < place.pickups.Count; i++)
         {
             var pickup = place.pickups[i];
-            if (string.IsNullOrWhiteSpace(pickup.item)) Fail($"pickups[{i}].item", "is empty");
+            var known = PickupItems.Find(pickup.item);
+            if (known is null) Fail($"pickups[{i}].item", $"is not one of {string.Join(", ", PickupItems.All.Select(k => k.item))}");
             if (pickup.position.Y < Ground(pickup.position) - 0.05f) Fail($"pickups[{i}].position", "is under the terrain");
+            if (Ground(pickup.position) <= water) Fail($"pickups[{i}].position", "lies in the water");
+            // whatever the field says, a worn backpack never lies on the bench again
+            if (known is { isBackpack: true } && !pickup.unique) Fail($"pickups[{i}].unique", "is false for the backpack, which the player owns once");
+            for (int j = 0; j < i; j++)
+                if (Vector3.Distance(place.pickups[j].position, pickup.position) < 3f)
+                    Fail($"pickups[{i}].position", $"is within 3 m of pickups[{j}], so their prompts would show together");
         }
         if (place.shop.counter.Y < Ground(place.shop.counter) - 0.05f) Fail("shop.counter", "is under the terrain");
         if (Array.IndexOf(SpeciesGroups, place.speciesGroup) < 0) Fail("speciesGroup", $"is not one of {string.Join(", ", SpeciesGroups)}");

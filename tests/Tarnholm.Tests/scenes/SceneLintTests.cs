@@ -27,6 +27,9 @@ public sealed class SceneLintTests
         {
             new GameObject("Drop_Zone").AddComponent<Fishing_Aim_Graphic>();
             var entry = new GameObject("Entry").AddComponent<Item_System>();
+            entry.Remove_Item_Warning_Window = new GameObject("Remove");
+            entry.Sell_Item_Warning_Window = new GameObject("Sell");
+            entry.Currency_Script = GameObject.CreateTemplate("Coins").AddComponent<Currency_System>();
             entry.Item_Amount_Text = new GameObject("Count").AddComponent<Text>();
             EngineObject.Destroy(entry.Item_Amount_Text.gameObject);
         });

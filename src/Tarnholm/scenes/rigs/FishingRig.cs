@@ -36,6 +36,8 @@ public static class FishingRig
         lake.SwimArea.GetComponent<Fish_Swim_Area>()!.Fishing_Action_System = go;
 
         var menu = SceneObjects.Empty("Fishing_System").AddComponent<Fishing_System>();
+        // put away until the fishing menu hands it over, as leaving the menu puts it away again
+        player.Rod.SetActive(false);
         menu.Fishing_Rod = player.Rod;
         menu.Player = player.Player;
         menu.Main_Camera = player.MainCamera.transform;

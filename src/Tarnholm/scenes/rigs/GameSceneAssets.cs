@@ -6,7 +6,7 @@ namespace Tarnholm.Scenes;
 public sealed record GameSceneAssets(
     LakeAssets Lake, Model Player, Mesh Box, Mesh AimRing, Mesh AimDisc,
     Mesh Float, Mesh Spinner, Mesh Cheese, Mesh Worm, Mesh Backpack,
-    AudioClip[] SplashBig, AudioClip[] SplashSmall, LakeFishWater FishWater, FishAssets Fish)
+    AudioClip[] SplashBig, AudioClip[] SplashSmall, LakeFishWater FishWater, FishAssets Fish, PickupMeshes Pickups)
 {
     public FishingPlace Place => Lake.place;
 
@@ -26,7 +26,7 @@ public sealed record GameSceneAssets(
             TackleModels.Float(), TackleModels.Spinner(), TackleModels.CheeseWedge(), TackleModels.WormBody(), TackleModels.Backpack(),
             [Synth.Splash("Splash_Big_1", 0.7f, 11), Synth.Splash("Splash_Big_2", 0.8f, 12)],
             [Synth.Splash("Splash_Small_1", 0.35f, 21, 0.4f), Synth.Splash("Splash_Small_2", 0.3f, 22, 0.4f)],
-            fishWater, fish);
+            fishWater, fish, new PickupMeshes(PickupModels.WormTin(), PickupModels.TackleBox(), PickupModels.Glow(), PickupModels.Glint()));
         reportProgress(1f);
         return assets;
     }

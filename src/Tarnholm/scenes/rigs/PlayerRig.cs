@@ -13,7 +13,7 @@ public sealed record PlayerParts(Transform Player, Transform RodTip, GameObject 
 public static class PlayerRig
 {
     /// <summary>The angler with their feet on the ground at <paramref name="spot"/>.</summary>
-    public static PlayerParts Build(Spot spot, GameSceneAssets assets, VariableJoystick joystick, GameObject pauseMenu)
+    public static PlayerParts Build(Spot spot, GameSceneAssets assets, VariableJoystick joystick)
     {
         var start = spot.position with { Y = assets.Lake.TerrainHeight(spot.position.X, spot.position.Z) };
         var player = LakeScenePlacer.PlaceModel(assets.Player, start, Rotation.Euler(0f, spot.yaw, 0f));
@@ -36,7 +36,6 @@ public static class PlayerRig
         player.AddComponent<ThirdPersonUserControl>()._variableJoystick = joystick;
         var pause = player.AddComponent<PauseMenuToggleCP>();
         pause.isOpenPauseMenuENDED = true;
-        pause.PauseMenuUI = pauseMenu;
         pause.Player = player.transform;
         var attachments = player.AddComponent<Character_Attachments>();
         attachments.Backpack = backpack;

@@ -10,7 +10,7 @@ public static class AimHelpUi
 {
     const float ArrowDisc = 112f;
 
-    public static void Build(Fishing_Action_System action, Camera aimingView, GameObject dropZone)
+    public static Canvas Build(Fishing_Action_System action, Camera aimingView, GameObject dropZone)
     {
         var canvas = UiBuilder.Canvas("Aim_Help_Canvas", 12, GameTheme.Style).transform;
 
@@ -38,5 +38,6 @@ public static class AimHelpUi
         answer.Fishing_System = action;
         answer.Note = note.gameObject;
         answer.Ring = dropZone.transform.Find("Aim_Ring")?.GetComponent<MeshRenderer>()?.material;
+        return canvas.GetComponent<Canvas>()!;
     }
 }

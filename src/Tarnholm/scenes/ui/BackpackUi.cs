@@ -1,8 +1,9 @@
 namespace Tarnholm.Scenes;
 
 /// <summary>
-/// The backpack screen: the entries on the left, the four tackle groups on the right, the back button,
-/// the first-open hint, the backpack's messages and its camera over a small display of the chosen tackle.
+/// The backpack screen: the entries on the left in a list that scrolls, the four tackle groups on the right, the
+/// back button, the first-open hint, the entries' confirmation windows over everything, the backpack's messages
+/// and its camera over a small display of the chosen tackle.
 /// </summary>
 public static class BackpackUi
 {
@@ -20,7 +21,9 @@ public static class BackpackUi
         backpack.Backpack_Design = canvas.gameObject;
         var preview = Bands(canvas);
         UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
-        Entries(backpack, canvas);
+        var readout = canvas.gameObject.AddComponent<Coins_Readout>();
+        readout.Label = UiBuilder.Text(canvas, "Backpack_Coins", "", Anchors.TopLeft, new Vector2(Margin, -60), new Vector2(400, 70), align: TextAlign.MiddleLeft);
+        var list = ItemList(canvas);
         Groups(backpack, canvas);
         backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
             backpack.Exit_Backpack_Menu).gameObject;
@@ -28,6 +31,7 @@ public static class BackpackUi
             "Choose the float or the spinner here, and with the float a bait.", backpack.Close_Start_Warning_Window, withToggle: true);
         backpack.Start_Warning_Window = hint;
         backpack.Do_Not_Show_Again_Toogle = toggle;
+        Entries(backpack, list, UiBuilder.Stretched(canvas, "Backpack_Item_Windows").transform);
         canvas.gameObject.SetActive(false);
 
         var (strip, messages) = MessageStripBuilder.Build("Backpack_Messages_Canvas", 40,
@@ -62,28 +66,57 @@ public static class BackpackUi
         image.raycastTarget = false;
     }
 
-    static void Entries(Backpack_System backpack, Transform canvas)
+    /// <summary>
+    /// The entries' panel: a view that cuts the list at its edges and scrolls it with the wheel, and a thin bar
+    /// at its right that shows where in the list the view is. Returns the list the entries go into.
+    /// </summary>
+    static Transform ItemList(Transform canvas)
     {
         var panel = UiBuilder.Panel(canvas, "Backpack_Items_Panel", Anchors.Left, new Vector2(Margin, 0), PanelSize).transform;
-        var list = Column(panel, "Backpack_Items", 24);
-        (string name, string title, string owned, string amount, int value)[] items =
-        [
-            ("Fishing_Rod", "Fishing rod", Saved_Keys.Fishing_Rod_Owned, Saved_Keys.Fishing_Rod_Amount, 20),
-            ("Floater", "Float with hook", Saved_Keys.Floater_Owned, Saved_Keys.Floater_Amount, 5),
-            ("Spinner", "Spinner", Saved_Keys.Spinner_Owned, Saved_Keys.Spinner_Amount, 8),
-            ("Cheese", "Cheese", Saved_Keys.Cheese_Owned, Saved_Keys.Cheese_Amount, 2),
-            ("Worm", "Worm", Saved_Keys.Worm_Owned, Saved_Keys.Worm_Amount, 2),
-        ];
-        var entries = new GameObject[items.Length];
-        var sells = new GameObject[items.Length];
-        for (int i = 0; i < items.Length; i++)
+        var view = UiBuilder.Stretched(panel, "Backpack_Items_View", 0);
+        view.offsetMin = new Vector2(24, 24);
+        view.offsetMax = new Vector2(-40, -24);
+        view.gameObject.AddComponent<RectMask>();
+        // clear, but caught by the pointer: the wheel scrolls over the gaps between entries too
+        view.gameObject.AddComponent<Image>().color = Color.Clear;
+        var list = UiBuilder.Stretched(view.transform, "Backpack_Items", 0);
+        var column = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 16;
+        column.childAlignment = TextAlign.UpperCenter;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = list;
+
+        var track = UiBuilder.Panel(panel, "Backpack_Items_Scroll_Track", Anchors.Right, new Vector2(-14, 0), new Vector2(12, PanelSize.Y - 48));
+        track.color = GameTheme.Style.GaugeTrack;
+        track.raycastTarget = false;
+        var handle = UiBuilder.Stretched(track.transform, "Backpack_Items_Scroll_Handle", 0);
+        var bar = handle.gameObject.AddComponent<Image>();
+        bar.color = GameTheme.Style.Accent;
+        bar.cornerRadius = 6;
+        bar.raycastTarget = false;
+        scroll.handle = handle;
+        return list.transform;
+    }
+
+    static void Entries(Backpack_System backpack, Transform list, Transform windows)
+    {
+        var entries = new GameObject[BackpackEntries.All.Count];
+        var sells = new GameObject[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
         {
-            var (entry, sell) = InventoryEntryBuilder.Build(list, items[i].name, items[i].title, items[i].owned, items[i].amount, items[i].value);
+            var (entry, sell) = InventoryEntryBuilder.Build(list, windows, BackpackEntries.All[i]);
             entries[i] = entry.gameObject;
             sells[i] = sell;
         }
         backpack.Item_UI_Buttons = entries;
         backpack.Items_Sell_Buttons = sells;
+    }
+
+    /// <summary>Sales are paid into the coin balance the progress display builds, and the screen shows it.</summary>
+    public static void Pay_Sales_Into(Backpack_System backpack, Currency_System coins)
+    {
+        foreach (var entry in backpack.Item_UI_Buttons) entry.GetComponent<Item_System>()!.Currency_Script = coins;
+        backpack.Backpack_Design!.GetComponent<Coins_Readout>()!.Coins = coins;
     }
 
     static void Groups(Backpack_System b, Transform canvas)

@@ -2,8 +2,8 @@ namespace Tarnholm.Scenes;
 
 /// <summary>
 /// The fishing screens: the walking-with-rod screen with the fishing button and its start gauge, the
-/// screen shown while a line is out with its prompts and controls, the two windows of fishing mode, the
-/// fishing messages, and a plain fishing menu screen that starts fishing mode.
+/// screen shown while a line is out with its prompts and controls, the leave button over both, the two
+/// windows of fishing mode, and the fishing messages.
 /// </summary>
 public static class FishingUi
 {
@@ -12,17 +12,17 @@ public static class FishingUi
     static readonly Vector2 InfoSize = new(900, 76);
 
     /// <summary>Builds every screen and fills the action component's widget fields, binding the controls to it.</summary>
-    public static void Build(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
+    public static void Build(Fishing_Action_System action, Fishing_System menu)
     {
         StartScreen(action);
         LineOutScreen(action);
+        LeaveButton(action);
         Windows(action);
         var (strip, messages) = MessageStripBuilder.Build("Fishing_Messages_Canvas", 40,
             ("Entered_Fishing_Message", "You are now fishing"), ("Cant_Fishing_Here_Message", "You can't fish here"));
         menu.Messages_Canvas = strip;
         menu.Entered_Fishing_Message = messages[0];
         menu.Cant_Fishing_Here_Message = messages[1];
-        FishingMenu(action, menu, startFishingMode);
     }
 
     static void StartScreen(Fishing_Action_System action)
@@ -63,8 +63,14 @@ public static class FishingUi
         action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "Player view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
         action.Cancel_Fishing_Button = Control(canvas, "Cancel_Fishing_Button", "Cancel", Anchors.BottomRight, new Vector2(-60, 60), action.Cancel_Fishing);
         action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "Face the water", Anchors.Left, new Vector2(60, 0), action.Rotate_To_Water);
-        action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "Leave fishing", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
         canvas.gameObject.SetActive(false);
+    }
+
+    /// <summary>On a canvas of its own, so the way back to the fishing menu is there both walking with the rod and with a line out.</summary>
+    static void LeaveButton(Fishing_Action_System action)
+    {
+        var canvas = UiBuilder.Canvas("Leave_Fishing_Canvas", 11, GameTheme.Style).transform;
+        action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "Leave fishing", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
     }
 
     static GameObject Prompt(Transform canvas, string name, string text)
@@ -93,21 +99,5 @@ public static class FishingUi
         action.No_Bite_Selected_Warning = noBite;
         action.Start_Warning_Window = hint;
         action.Do_Not_Show_Again_Toogle = toggle;
-    }
-
-    /// <summary>A plain stand-in for the fishing menu: its start button switches fishing mode on again after leaving.</summary>
-    static void FishingMenu(Fishing_Action_System action, Fishing_System menu, Action startFishingMode)
-    {
-        var canvas = UiBuilder.Canvas("Fishing_Menu_Canvas", 20, GameTheme.Style).transform;
-        var panel = UiBuilder.Panel(canvas, "Fishing_Design", Anchors.Center, Vector2.Zero, new Vector2(800, 520)).transform;
-        UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -30), new Vector2(700, 70), GameTheme.TitleSize);
-        menu.Catched_Fishes_Text = UiBuilder.Text(panel, "Catched_Fishes_Text", "0", Anchors.Top, new Vector2(0, -130), new Vector2(700, 48));
-        menu.Biggest_Fish_Text = UiBuilder.Text(panel, "Biggest_Fish_Text", "", Anchors.Top, new Vector2(0, -190), new Vector2(700, 48));
-        menu.Biggest_Fish_Name = UiBuilder.Text(panel, "Biggest_Fish_Name", "", Anchors.Top, new Vector2(0, -250), new Vector2(700, 48));
-        var start = UiBuilder.Button(panel, "Start_Fishing_Button", "Start fishing", Anchors.Bottom, new Vector2(0, 50), new Vector2(320, 80), startFishingMode);
-        action.Start_Fishing_System_Canvas = canvas.gameObject;
-        action.Start_Fishing_Button = start.gameObject;
-        menu.Fishing_Design = panel.gameObject;
-        canvas.gameObject.SetActive(false);
     }
 }

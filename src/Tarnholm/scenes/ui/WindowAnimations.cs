@@ -46,6 +46,8 @@ public static class WindowAnimations
     {
         var c = new AnimatorController("Pause_Menu");
         c.AddState(Shown);
+        c.AddState(Animation_States.Pause_Menu_Fade_In, Pop("Pause_In",
+            AnimationCurve.Smooth((0, 0.94f), (0.35f, 1.02f), (0.5f, 1f)), AnimationCurve.Smooth((0, 0f), (0.4f, 1f))));
         c.AddState(Animation_States.Pause_Menu_Fade_Out,
             new AnimationClip("Pause_Out").SetCurve<CanvasGroup>("", "alpha", AnimationCurve.Smooth((0, 1f), (0.5f, 0f))));
         return c;
