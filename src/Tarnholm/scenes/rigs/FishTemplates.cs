@@ -30,6 +30,7 @@ public static class FishTemplates
         body.transform.localScale = new Vector3(scale);
         var model = assets.Models[species];
         LakeScenePlacer.PlaceModel(model, body.transform);
+        FishModels.DrawCoarseWhenFar(body, species);
 
         var rigidbody = go.AddComponent<Rigidbody>();
         // the agent moves the fish; the body only carries its colliders and the root motion's velocity
