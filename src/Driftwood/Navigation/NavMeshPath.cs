@@ -5,7 +5,8 @@ namespace Driftwood;
 public enum NavMeshPathStatus { PathComplete, PathPartial, PathInvalid }
 
 /// <summary>
-/// A planned path as corner points from start to end. Reuse one for many queries: its buffer only grows.
+/// A planned path as corner points from start to end. Reuse one for many queries: its buffer grows once,
+/// to the most corners a path on the mesh can have.
 /// </summary>
 public sealed class NavMeshPath
 {
@@ -43,6 +44,12 @@ public sealed class NavMeshPath
     {
         count = 0;
         status = NavMeshPathStatus.PathInvalid;
+    }
+
+    /// <summary>Grows the buffer to hold at least this many corners, so that no later plan grows it mid-game.</summary>
+    internal void Reserve(int corners)
+    {
+        if (buffer.Length < corners) Array.Resize(ref buffer, corners);
     }
 
     internal void Add(Vector3 corner)

@@ -55,6 +55,8 @@ internal sealed class NavMeshQuery
     public bool FindPath(int startPolygon, Vector3 start, Vector3 target, int areaMask, NavMeshPath path)
     {
         path.ClearCorners();
+        // A pulled path has a corner at most for each polygon it crosses, and one more.
+        path.Reserve(mesh.polygonCount + 1);
         int goal = mesh.grid.FindNearest(target, float.PositiveInfinity, areaMask, out var end);
         if (startPolygon < 0 || goal < 0) return false;
 

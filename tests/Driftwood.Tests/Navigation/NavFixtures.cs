@@ -32,6 +32,21 @@ internal static class NavFixtures
         new(10, 3), new(7, 3), new(7, 10), new(3, 10), new(3, 3), new(2, 3), new(2, 10), new(0, 10),
     ], 1f);
 
+    /// <summary>
+    /// A strip walled alternately from below and above, so a way from end to end turns at every wall's tip:
+    /// two corners a wall, forty in all.
+    /// </summary>
+    public static NavMeshRegion Serpentine(int walls = 20)
+    {
+        var ring = new List<Vector2> { new(0, 0) };
+        for (int w = 0; w < walls; w += 2) ring.AddRange([new(2 + 2 * w, 0), new(2 + 2 * w, 8), new(2.5f + 2 * w, 8), new(2.5f + 2 * w, 0)]);
+        float end = 2 * walls + 2;
+        ring.AddRange([new(end, 0), new(end, 10)]);
+        for (int w = walls - 1; w > 0; w -= 2) ring.AddRange([new(2.5f + 2 * w, 10), new(2.5f + 2 * w, 2), new(2 + 2 * w, 2), new(2 + 2 * w, 10)]);
+        ring.Add(new(0, 10));
+        return new NavMeshRegion([.. ring], 0f);
+    }
+
     static Vector2[] Island(float x, float z, float r)
     {
         var ring = new Vector2[7];

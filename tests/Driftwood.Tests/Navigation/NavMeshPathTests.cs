@@ -126,6 +126,28 @@ public class NavMeshPathTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_path_with_many_more_corners_than_the_last_allocates_nothing()
+    {
+        var mesh = Bake(Serpentine());
+        using var host = new HeadlessHost();
+        NavMesh.Add(mesh);
+        var path = new NavMeshPath();
+        var near = new Vector3(3, 0, 5);
+        var start = new Vector3(1, 0, 1);
+        var far = new Vector3(41, 0, 9);
+        for (int i = 0; i < 300; i++) NavMesh.CalculatePath(start, near, NavMesh.AllAreas, path);
+        Assert.True(path.cornerCount < 6);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NavMesh.CalculatePath(start, far, NavMesh.AllAreas, path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.True(path.cornerCount >= 40, $"{path.cornerCount} corners");
+        Assert.Equal(0, allocated);
+    }
+
     internal static Vector3 RandomPointIn(NavMeshRegion region, System.Random random)
     {
         while (true)
