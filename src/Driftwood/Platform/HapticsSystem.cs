@@ -9,11 +9,13 @@ namespace Driftwood;
 public sealed class HapticsSystem : EngineSystem
 {
     public const float ShakeSeconds = 0.2f;
+    /// <summary>How many of the latest pulses are kept: a long fight pulses twice a second, for as long as it lasts.</summary>
+    public const int Kept = 64;
 
-    readonly List<HapticPulse> played = new();
+    readonly List<HapticPulse> played = new(Kept);
     float strength, remaining, phase;
 
-    /// <summary>Every pulse played, in order.</summary>
+    /// <summary>The latest pulses played, oldest first, at most <see cref="Kept"/>.</summary>
     public IReadOnlyList<HapticPulse> Played => played;
 
     /// <summary>False mutes pulses (a vibration setting); they are still recorded.</summary>
@@ -24,6 +26,7 @@ public sealed class HapticsSystem : EngineSystem
 
     public void Play(HapticPulse pulse)
     {
+        if (played.Count == Kept) played.RemoveAt(0);
         played.Add(pulse);
         if (!shakeEnabled) return;
         float px = Amplitude(pulse);

@@ -19,6 +19,23 @@ public class HapticsTests
     }
 
     [Fact]
+    public void A_long_run_of_pulses_keeps_the_latest_and_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var haptics = host.World.GetSystem<HapticsSystem>();
+        for (int i = 0; i < HapticsSystem.Kept; i++) Haptics.Play(HapticPulse.LightImpact);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Haptics.Play(HapticPulse.HeavyImpact);
+        Haptics.Play(HapticPulse.Selection);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(HapticsSystem.Kept, haptics.Played.Count);
+        Assert.Equal(HapticPulse.HeavyImpact, haptics.Played[0]);
+        Assert.Equal(HapticPulse.Selection, haptics.Played[^1]);
+    }
+
+    [Fact]
     public void A_pulse_shakes_the_screen_and_the_shake_dies_within_a_fifth_of_a_second()
     {
         using var host = new HeadlessHost();
