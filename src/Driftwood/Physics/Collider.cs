@@ -38,10 +38,15 @@ public abstract class Collider : Behaviour
     internal int syncedVersion = -1;
     internal bool built;
     internal bool builtAsTrigger;
+    /// <summary>On a body of its own in the trigger world, moved to its transform, even when a rigid body carries it.</summary>
+    internal bool apart;
     internal bool changeQueued;
     internal Vector3 placedScale;
     /// <summary>The local versions of the transforms from this collider's up to its body's, summed when it was placed.</summary>
     internal int placedChain;
+
+    /// <summary>The physics body that moves this collider: its rigid body's, or its own.</summary>
+    internal JBody? mover => attached?.body ?? body;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => attached;

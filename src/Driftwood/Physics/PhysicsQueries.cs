@@ -33,7 +33,7 @@ internal sealed class PhysicsQueries
     bool Accept(IDynamicTreeProxy proxy)
     {
         if (proxy is not IColliderShape { Owner: var c }) return false;
-        if (c.body is null || c.body == ignore) return false;
+        if (c.body is null || c.mover == ignore) return false;
         if (c.isTrigger && !hitTriggers) return false;
         return (mask & (1 << c.gameObject.layer)) != 0;
     }
@@ -55,8 +55,12 @@ internal sealed class PhysicsQueries
         if (dir == Vector3.Zero || !(maxDistance > 0f)) return false;
         Begin(layerMask, triggers, ignoreBody);
         var start = origin + EdgeNudge(dir);
-        bool found = system.world.DynamicTree.RayCast(start, dir, Limit(maxDistance), rayPre, rayPost,
+        float limit = Limit(maxDistance);
+        bool found = system.world.DynamicTree.RayCast(start, dir, limit, rayPre, rayPost,
             out var proxy, out JVector normal, out float lambda);
+        if (hitTriggers && system.triggerWorld.DynamicTree.RayCast(start, dir, found ? lambda : limit, rayPre, rayPost,
+                out var nearer, out JVector nearerNormal, out float nearerLambda))
+            (found, proxy, normal, lambda) = (true, nearer, nearerNormal, nearerLambda);
         ignore = null;
         if (!found || proxy is not IColliderShape s) return false;
         hit = new RaycastHit { point = start + dir * lambda, normal = normal, distance = lambda, collider = s.Owner };
@@ -84,8 +88,12 @@ internal sealed class PhysicsQueries
         var dir = Mathf.NormalizeOrZero(direction);
         if (dir == Vector3.Zero || !(maxDistance > 0f) || !(radius > 0f)) return false;
         Begin(layerMask, triggers, ignoreBody);
-        bool found = system.world.DynamicTree.SweepCastSphere(radius, origin, dir, Limit(maxDistance), sweepPre, sweepPost,
+        float limit = Limit(maxDistance);
+        bool found = system.world.DynamicTree.SweepCastSphere(radius, origin, dir, limit, sweepPre, sweepPost,
             out var proxy, out _, out JVector pointOnTarget, out JVector normal, out float lambda);
+        if (hitTriggers && system.triggerWorld.DynamicTree.SweepCastSphere(radius, origin, dir, found ? lambda : limit, sweepPre, sweepPost,
+                out var nearer, out _, out JVector nearerPoint, out JVector nearerNormal, out float nearerLambda))
+            (found, proxy, pointOnTarget, normal, lambda) = (true, nearer, nearerPoint, nearerNormal, nearerLambda);
         ignore = null;
         if (!found || proxy is not IColliderShape s) return false;
         // The sweep's normal points from the sphere toward the target; a surface normal points back.

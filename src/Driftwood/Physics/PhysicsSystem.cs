@@ -12,6 +12,11 @@ namespace Driftwood;
 public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
 {
     internal readonly JWorld world = new();
+    /// <summary>
+    /// Triggers live in a world of their own that is never stepped: queries that ignore triggers and the contact
+    /// pairs never walk them, and the trigger scan looks there only when a trigger meets another's layer.
+    /// </summary>
+    internal readonly JWorld triggerWorld = new();
     internal readonly List<Collider> colliders = new(256);
     internal readonly List<Rigidbody> rigidbodies = new(64);
     readonly List<Collider> scratch = new(8);
@@ -32,7 +37,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     {
         world.SolveMode = SolveMode.Deterministic;
         world.BroadPhaseFilter = new ContactFilter();
-        world.DynamicTree.Filter = ContactFilter.TreePair;
+        triggerWorld.DynamicTree.Filter = static (_, _) => false;
         queries = new PhysicsQueries(this);
         triggers = new TriggerTracker(this);
     }
@@ -72,9 +77,14 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         if (rb.isKinematic || !rb.body!.IsActive) return;
         rb.transform.SetPositionAndRotation(rb.body.Position, rb.body.Orientation);
         rb.syncedVersion = rb.transform.version;
-        // Moving with the body does not move a collider within it.
+        // Moving with the body does not move a collider within it; a trigger, on a body of its own, follows now.
         var list = rb.colliders;
-        for (int i = 0; i < list.Count; i++) list[i].syncedVersion = list[i].transform.version;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.apart) Follow(c);
+            else c.syncedVersion = c.transform.version;
+        }
     }
 
     /// <summary>Brings every body whose transform changed since the last look to its transform.</summary>
@@ -143,7 +153,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         // A collider on the body's own object keeps its place within the body unless its scale changed.
         var list = rb.colliders;
         for (int k = 0; k < list.Count; k++)
-            if (list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
+            if (!list[k].apart && list[k].transform == t && list[k].placedScale == t.lossyScale) list[k].syncedVersion = t.version;
     }
 
     void IPoseWatcher.PoseChanged(Transform t) => moved.Add(t);
@@ -183,9 +193,14 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     void Sync(Collider c)
     {
         c.syncedVersion = c.transform.version;
+        bool reshaped = c.ShapeOutdated || c.PlacementOutdated || c.FilterOutdated || c.placedScale != c.transform.lossyScale;
+        if (!reshaped && c.apart)
+        {
+            Follow(c);
+            return;
+        }
         // A part carried by a body that moved keeps its place within it: nothing to write.
-        if (c.attached is not null && !c.ShapeOutdated && !c.PlacementOutdated && !c.FilterOutdated &&
-            c.placedScale == c.transform.lossyScale && c.placedChain == Chain(c.transform, c.attached.transform)) return;
+        if (!reshaped && c.attached is not null && c.placedChain == Chain(c.transform, c.attached.transform)) return;
         var body = c.body!;
         var placement = LocalToBody(c);
         c.Place(placement);
@@ -198,8 +213,15 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
             return;
         }
         // Writing the pose refreshes the shapes' boxes in the tree after a change of placement.
-        if (c.attached is null) BodyPose.Refresh(body, c.transform.position, c.transform.rotation);
+        if (c.attached is null || c.apart) BodyPose.Refresh(body, c.transform.position, c.transform.rotation);
         else BodyPose.Refresh(body, body.Position, body.Orientation);
+    }
+
+    /// <summary>Moves a trigger's own body to its transform, its shapes placed as they were.</summary>
+    static void Follow(Collider c)
+    {
+        c.syncedVersion = c.transform.version;
+        BodyPose.Set(c.body!, c.transform.position, c.transform.rotation);
     }
 
     static int Chain(Transform part, Transform owner)
@@ -211,7 +233,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
 
     static Matrix4x4 LocalToBody(Collider c)
     {
-        var owner = c.attached?.transform ?? c.transform;
+        var owner = c.apart ? c.transform : c.attached?.transform ?? c.transform;
         var s = c.transform.lossyScale;
         c.placedScale = s;
         c.placedChain = Chain(c.transform, owner);
@@ -293,6 +315,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     void Attach(Collider c, Rigidbody? rb)
     {
         c.attached = rb;
+        c.apart = c.isTrigger;
         var placement = LocalToBody(c);
         c.Place(placement);
         if (!c.built || c.ShapeOutdated)
@@ -303,15 +326,18 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         c.Place(placement);
         c.syncedVersion = c.transform.version;
         c.builtAsTrigger = c.isTrigger;
-        if (rb is null)
+        if (rb is null || c.apart)
         {
-            var body = world.CreateRigidBody();
+            var body = (c.apart ? triggerWorld : world).CreateRigidBody();
             body.Tag = c;
             body.Position = c.transform.position;
             body.Orientation = c.transform.rotation;
             if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
-            body.MotionType = MotionType.Static;
+            // kinematic in the trigger world, where nothing steps, so that a small move keeps its place in the tree
+            body.MotionType = c.apart ? MotionType.Kinematic : MotionType.Static;
             c.body = body;
+            // the body's list, so that the trigger follows it and is filed afresh when it goes
+            rb?.colliders.Add(c);
             return;
         }
         c.body = rb.body;
@@ -324,7 +350,11 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     {
         var body = c.body;
         if (body is null) return;
-        if (c.attached is null) world.Remove(body);
+        if (c.attached is null || c.apart)
+        {
+            body.World.Remove(body);
+            c.attached?.colliders.Remove(c);
+        }
         else
         {
             if (c.shapes.Count > 0) body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
@@ -340,6 +370,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     {
         disposed = true;
         world.Dispose();
+        triggerWorld.Dispose();
         base.Dispose(disposing);
     }
 }

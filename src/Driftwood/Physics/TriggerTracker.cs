@@ -25,6 +25,8 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     readonly List<IDynamicTreeProxy> candidates = new(64);
     readonly List<Event> events = new(256);
     int step;
+    /// <summary>The layers some trigger is on this step: a trigger that excludes them all need not look at the others.</summary>
+    int triggerLayers;
 
     public int PairCount => pairs.Count;
 
@@ -33,8 +35,11 @@ internal sealed class TriggerTracker(PhysicsSystem system)
         step++;
         events.Clear();
         var colliders = system.colliders;
+        triggerLayers = 0;
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].isTrigger) Scan(colliders[i]);
+            if (colliders[i].apart) triggerLayers |= 1 << colliders[i].gameObject.layer;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].apart) Scan(colliders[i]);
         // A pair not seen this step has parted, or one side was switched off, destroyed or deactivated.
         for (int i = pairs.Count - 1; i >= 0; i--)
         {
@@ -54,10 +59,11 @@ internal sealed class TriggerTracker(PhysicsSystem system)
             var shape = shapes[s];
             candidates.Clear();
             system.world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+            if ((triggerLayers & ~trigger.excludeLayers.value) != 0) system.triggerWorld.DynamicTree.Query(candidates, shape.WorldBoundingBox);
             for (int k = 0; k < candidates.Count; k++)
             {
                 if (candidates[k] is not RigidBodyShape otherShape || otherShape is not IColliderShape { Owner: var other }) continue;
-                if (other == trigger || other.body is null || other.body == trigger.body) continue;
+                if (other == trigger || other.body is null || other.mover == trigger.mover) continue;
                 if (other.attached is null && trigger.attached is null) continue;
                 if (!Collider.LayersMeet(trigger, other)) continue;
                 var key = trigger.id < other.id ? (trigger.id, other.id) : (other.id, trigger.id);

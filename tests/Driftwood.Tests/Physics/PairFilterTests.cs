@@ -42,16 +42,20 @@ public class PairFilterTests
     public enum Excluder { None, Trigger, Other, TriggerAnotherLayer }
 
     [Theory]
-    [InlineData(Excluder.None, true)]
-    [InlineData(Excluder.Trigger, false)]
-    [InlineData(Excluder.Other, false)]
-    [InlineData(Excluder.TriggerAnotherLayer, true)]
-    public void A_trigger_and_a_mover_meet_unless_either_excludes_the_others_layer(Excluder excluder, bool meet)
+    [InlineData(Excluder.None, false, true)]
+    [InlineData(Excluder.Trigger, false, false)]
+    [InlineData(Excluder.Other, false, false)]
+    [InlineData(Excluder.TriggerAnotherLayer, false, true)]
+    [InlineData(Excluder.None, true, true)]
+    [InlineData(Excluder.Trigger, true, false)]
+    [InlineData(Excluder.Other, true, false)]
+    [InlineData(Excluder.TriggerAnotherLayer, true, true)]
+    public void A_trigger_and_a_mover_meet_unless_either_excludes_the_others_layer(Excluder excluder, bool moverIsTrigger, bool meet)
     {
         using var host = PhysicsFixture.Host();
         var zone = PhysicsFixture.Body<BoxCollider>("zone", Vector3.Zero, trigger: true);
         zone.gameObject.layer = 12;
-        var ball = PhysicsFixture.Body<SphereCollider>("ball", Vector3.Zero, moving: true);
+        var ball = PhysicsFixture.Body<SphereCollider>("ball", Vector3.Zero, trigger: moverIsTrigger, moving: true);
         ball.gameObject.layer = 13;
         switch (excluder)
         {

@@ -188,17 +188,20 @@ public class QueryTests
     }
 
     [Theory]
-    [InlineData(QueryTriggerInteraction.Collide, true, "zone")]
-    [InlineData(QueryTriggerInteraction.Ignore, true, "wall")]
-    [InlineData(QueryTriggerInteraction.UseGlobal, true, "zone")]
-    [InlineData(QueryTriggerInteraction.UseGlobal, false, "wall")]
-    public void Triggers_answer_a_ray_as_its_trigger_interaction_says(QueryTriggerInteraction interaction, bool globalHits, string expected)
+    [InlineData(QueryTriggerInteraction.Collide, true, 3f, "zone")]
+    [InlineData(QueryTriggerInteraction.Ignore, true, 3f, "wall")]
+    [InlineData(QueryTriggerInteraction.UseGlobal, true, 3f, "zone")]
+    [InlineData(QueryTriggerInteraction.UseGlobal, false, 3f, "wall")]
+    [InlineData(QueryTriggerInteraction.Collide, true, 9f, "wall")]
+    public void Triggers_answer_a_ray_as_its_trigger_interaction_says(QueryTriggerInteraction interaction, bool globalHits, float zoneAt, string expected)
     {
         using var host = PhysicsFixture.Host();
         Driftwood.Physics.queriesHitTriggers = globalHits;
-        Box("zone", new Vector3(0, 0, 3), trigger: true);
+        Box("zone", new Vector3(0, 0, zoneAt), trigger: true);
         Box("wall", new Vector3(0, 0, 6));
         Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, Driftwood.Physics.AllLayers, interaction));
+        Assert.Equal(expected, hit.collider.gameObject.name);
+        Assert.True(Driftwood.Physics.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitZ, out hit, 100f, Driftwood.Physics.AllLayers, interaction));
         Assert.Equal(expected, hit.collider.gameObject.name);
     }
 

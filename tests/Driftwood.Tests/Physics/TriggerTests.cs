@@ -149,6 +149,38 @@ public class TriggerTests
     }
 }
 
+public class CarriedTriggerTests
+{
+    [Fact]
+    public void A_trigger_carried_by_a_thrown_body_meets_a_wall_in_the_step_it_reaches_it()
+    {
+        using var host = PhysicsFixture.Host();
+        var wall = PhysicsFixture.Body<BoxCollider>("wall", new Vector3(5, 0, 0));
+        var ball = new GameObject("ball");
+        ball.AddComponent<SphereCollider>().radius = 0.5f;
+        var rb = ball.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        var nose = GameObject.CreateChild("nose", ball.transform);
+        nose.transform.localPosition = new Vector3(1, 0, 0);
+        nose.AddComponent<SphereCollider>().isTrigger = true;
+        host.Step();
+        rb.velocity = new Vector3(5, 0, 0);
+
+        int touchingSteps = 0;
+        for (int step = 0; step < 36; step++)
+        {
+            host.Step();
+            // the nose's front against the wall's face, where its transform now is; a touch too close to call is skipped
+            float gap = 4.5f - (nose.transform.position.X + 0.5f);
+            if (MathF.Abs(gap) < 0.01f) continue;
+            var heard = wall.Log().Take();
+            Assert.Equal(gap < 0f, heard.Contains("Stay nose"));
+            if (gap < 0f) touchingSteps++;
+        }
+        Assert.True(touchingSteps >= 3, $"{touchingSteps} steps touching");
+    }
+}
+
 public class TriggerInputTests
 {
     sealed class KeyWatcher : Behaviour
