@@ -65,6 +65,19 @@ public sealed class CatchInTheSceneTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_fishing_with_a_fish_held_up_shows_the_fishing_menu_over_its_own_view_and_the_fish_waits()
+    {
+        Land(0);
+        Assert.Equal(action.Hold_Fish_Camera, CoveringScreensTests.Drawn_Last());
+        host.Ui.Click("Leave_Fishing_Button");
+        Assert.Equal(action.Fishing_Start_System_Camera, CoveringScreensTests.Drawn_Last());
+        Assert.False(host.Ui.IsVisible("Keep_Fish_Button"));
+        host.Ui.Click("Start_Fishing_Button");
+        Assert.Equal(action.Hold_Fish_Camera, CoveringScreensTests.Drawn_Last());
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button"));
+    }
+
+    [Fact]
     public void A_released_fish_swims_on_and_a_second_catch_makes_a_level_with_its_effect()
     {
         var first = Land(1);

@@ -59,6 +59,25 @@ public sealed class CoveringScreensTests : IDisposable
         Assert.Empty(host.Log.Errors);
     }
 
+    /// <summary>The view on the screen: every camera draws, the deepest last and over the others.</summary>
+    internal static GameObject? Drawn_Last() =>
+        EngineObject.FindObjectsByType<Camera>().Where(c => c.isActiveAndEnabled).MaxBy(c => c.depth)?.gameObject;
+
+    [Fact]
+    public void Leaving_fishing_from_the_float_view_shows_the_fishing_menu_over_its_own_view_of_the_lake()
+    {
+        var angler = new DockAngler(host);
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
+        angler.Cast_From_The_Dock();
+        host.Ui.Click("Change_To_Float_Camera_Button");
+        Assert.Equal(angler.Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject, Drawn_Last());
+
+        host.Ui.Click("Leave_Fishing_Button");
+        Assert.Equal(angler.action.Fishing_Start_System_Camera, Drawn_Last());
+        host.Ui.Click("Start_Fishing_Button");
+        Assert.Equal(angler.Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject, Drawn_Last());
+    }
+
     [Theory]
     [InlineData("Backpack_Pause_Menu_Button")]
     [InlineData("Fishing_Pause_Menu_Button")]
