@@ -64,6 +64,8 @@ public class PauseMenuToggleCP : Behaviour
         if (isPauseMenuActive) return;
         isInteracting = true;
         Fishing_Start_System?.Check_Catched_Fishes();
+        // a rod thrown away in the backpack since the last pause leaves only the no-rod entry
+        Fishing_Start_System?.Check_If_Have_Fishing_Rod();
         Scene_Refs.Set_Active(PauseMenuUI, true);
         Player_Hold.Set_Free_Look(Main_Camera, false);
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
