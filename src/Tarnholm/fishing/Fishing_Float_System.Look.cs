@@ -45,8 +45,7 @@ public partial class Fishing_Float_System
         var view = action is not null && action.FloatIsInWater && Exists(action.Fishing_Camera_To_Player)
             ? action.Fishing_Camera_To_Player!.GetComponent<Camera>() : null;
         var screen = view is not null && view.isActiveAndEnabled ? view.WorldToScreenPoint(transform.position) : default;
-        // the backpack's tackle display is an opening in its screen, where the pin would show through
-        bool show = view is not null && view.isActiveAndEnabled && screen.Z > view.nearClipPlane && !Backpack_Shown();
+        bool show = view is not null && view.isActiveAndEnabled && screen.Z > view.nearClipPlane;
         if (Float_Marker!.gameObject.activeSelf != show) Float_Marker.gameObject.SetActive(show);
         if (!show) return;
         markerCanvas ??= Float_Marker.GetComponentInParent<Canvas>();
@@ -54,6 +53,4 @@ public partial class Fishing_Float_System
         float height = World.Current.GetSystem<RenderSystem>().ScreenSize.Y;
         Float_Marker.anchoredPosition = new Vector2(screen.X / scale, (height - screen.Y) / scale + Float_Marker_Lift);
     }
-
-    bool Backpack_Shown() => Exists(Backpack) && Exists(Backpack!.Backpack_Design) && Backpack.Backpack_Design!.activeInHierarchy;
 }
