@@ -11,6 +11,9 @@ namespace Tarnholm.Benchmarks;
 [MemoryDiagnoser]
 public class GameSceneFishBenchmarks
 {
+    /// <summary>The fish pick new destinations every 10 s; buffers grow for the longest paths and pairs of the first two.</summary>
+    internal const int SteadyFrames = 60 * 22;
+
     [Params(0, 30, 300)]
     public int Fish;
 
@@ -24,8 +27,8 @@ public class GameSceneFishBenchmarks
         host.Step(3);
         GameSceneCast.Cast(host, drop: true);
         GameSceneFish.Replace(Fish, seed: 5);
-        // Reach the steady state: every path buffer grown, every fish under way.
-        host.Step(600);
+        // Reach the steady state: every fish under way, every buffer grown past the second change of destinations.
+        host.Step(SteadyFrames);
     }
 
     [GlobalCleanup]

@@ -64,12 +64,13 @@ public sealed class Presenter : EngineSystem
         bool shaking = shake != System.Numerics.Vector2.Zero;
         if (shaking) Rlgl.Viewport((int)shake.X, (int)-shake.Y, GetRenderWidth(), GetRenderHeight());
         int count = SortByDepth(rs.cameras);
-        for (int i = 0; i < count; i++)
+        int first = RenderSystem.FirstSeenCamera(byDepth, count);
+        for (int i = first; i < count; i++)
         {
             var cam = byDepth[i];
             if (cam.clearFlags == CameraClearFlags.SolidColor) ClearBackground(Handedness.ToRaylib(cam.backgroundColor));
             else if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(rs, cam);
-            else if (cam.clearFlags == CameraClearFlags.Depth && i > 0 && !DepthClear.Clear() && !depthClearMissingLogged)
+            else if (cam.clearFlags == CameraClearFlags.Depth && i > first && !DepthClear.Clear() && !depthClearMissingLogged)
             {
                 depthClearMissingLogged = true;
                 log.Write(LogLevel.Warning, "No GL library found to clear depth; overlay cameras draw into the depth of those before");

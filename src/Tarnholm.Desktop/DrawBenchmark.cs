@@ -10,7 +10,8 @@ namespace Tarnholm.Desktop;
 /// `--bench-draw`: the game scene with 0, 300 and 3,000 fish in the main camera's view, drawn by the engine
 /// one copy at a time with every fish in full detail, with copies batched, with copies batched and far fish
 /// coarse, and by a bare loop that draws the engine's last frame; prints frames per second of each, the
-/// engine's allocation per frame and the ratios.
+/// engine's allocation and processor time per frame and the ratios, and for the scene without fish what each
+/// piece of the bare loop's frame costs.
 /// </summary>
 static class DrawBenchmark
 {
@@ -26,7 +27,7 @@ static class DrawBenchmark
         var rs = world.GetSystem<RenderSystem>();
         var presenter = backend.Presenter;
         Console.WriteLine("Frames per second, vsync off; 'full' draws every fish in full detail, 'coarse' far fish with their coarse mesh.");
-        Console.WriteLine("fish | one by one, full | batched, full | batched, coarse | bare loop | batched coarse / one by one | batched coarse / bare | B per frame | renderers | draw calls | triangles");
+        Console.WriteLine("fish | one by one, full | batched, full | batched, coarse | bare loop | batched coarse / one by one | batched coarse / bare | B per frame | processor ms per frame | renderers | draw calls | triangles");
         double warmup = FirstWarmup;
         foreach (int count in FishCounts)
         {
@@ -35,6 +36,7 @@ static class DrawBenchmark
                 if (count > 0 && rs.Main is { } cam) school = FishSchoolInView.Place(LakeContent.Build(), cam, count, settings.Seed);
             double single = 0, batched = 0, coarse = 0, bare = 0;
             long frames = 0, bytes = 0;
+            double processor = 0;
             for (int round = 0; round < Rounds && !backend.Window.CloseRequested; round++)
             {
                 // alternated, so that the machine's drift hits each alike
@@ -46,17 +48,18 @@ static class DrawBenchmark
                 Detail(school, far: true);
                 var run = RunEngine(world, backend, Warmup);
                 coarse += run.fps / Rounds;
-                (frames, bytes) = (frames + run.frames, bytes + run.bytes);
-                if (rs.Main is { } main) bare += BareDrawLoop.Run(rs, main, presenter.Font, instancing: true, Warmup, Seconds) / Rounds;
+                (frames, bytes, processor) = (frames + run.frames, bytes + run.bytes, processor + run.processorMs);
+                if (rs.Main is { } main) bare += BareDrawLoop.Run(rs, main, presenter.Font, instancing: true, Warmup, Seconds).fps / Rounds;
                 warmup = Warmup;
             }
+            if (count == 0 && rs.Main is { } bareCam) PrintPieces(rs, bareCam, presenter.Font);
             if (settings.Screenshot is { } shot && count == FishCounts[^1])
             {
                 presenter.RequestScreenshot(shot);
                 world.RunFrame(1f / 60f);
             }
             Console.WriteLine($"{count} | {single:0.0} | {batched:0.0} | {coarse:0.0} | {bare:0.0} | {coarse / single:0.00} | {coarse / bare:P0} | " +
-                              $"{bytes / (double)Math.Max(1, frames):0.#} | {presenter.RenderersDrawn} | {presenter.MeshDrawCalls} | {presenter.TrianglesDrawn}");
+                              $"{bytes / (double)Math.Max(1, frames):0.#} | {processor / Math.Max(1, frames):0.00} | {presenter.RenderersDrawn} | {presenter.MeshDrawCalls} | {presenter.TrianglesDrawn}");
             if (school is not null)
             {
                 using (world.Enter()) EngineObject.Destroy(school);
@@ -66,26 +69,54 @@ static class DrawBenchmark
         return 0;
     }
 
+    // The bare loop's frame with each piece left out in turn: what each piece costs, in wall time and in processor
+    // time over all threads (steadier on a busy machine). Rounds alternate and the best of each is kept.
+    static void PrintPieces(RenderSystem rs, Camera cam, TextFont font)
+    {
+        var pieces = Enum.GetValues<BareDrawLoop.Pieces>();
+        var wall = new double[pieces.Length];
+        var cpu = new double[pieces.Length];
+        Array.Fill(wall, double.MaxValue);
+        Array.Fill(cpu, double.MaxValue);
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                var drawn = pieces[i] == BareDrawLoop.Pieces.All ? pieces[i] : BareDrawLoop.Pieces.All & ~pieces[i];
+                var run = BareDrawLoop.Run(rs, cam, font, instancing: true, 0.3, 0.7, drawn);
+                wall[i] = Math.Min(wall[i], 1000 / run.fps);
+                cpu[i] = Math.Min(cpu[i], run.cpuMs);
+            }
+        int whole = Array.IndexOf(pieces, BareDrawLoop.Pieces.All);
+        Console.Write($"  bare loop, whole frame {wall[whole]:0.00} ms ({cpu[whole]:0.00} ms processor); without");
+        for (int i = 0; i < pieces.Length; i++)
+            if (i != whole) Console.Write($" {pieces[i].ToString().ToLowerInvariant()} {wall[whole] - wall[i]:0.00} ({cpu[whole] - cpu[i]:0.00}) ms less;");
+        Console.WriteLine();
+    }
+
     static void Detail(GameObject? school, bool far)
     {
         if (school is null) return;
         foreach (var r in school.GetComponentsInChildren<MeshRenderer>()) r.farDistance = far ? FishModels.FarDistance : float.MaxValue;
     }
 
-    static (double fps, long frames, long bytes) RunEngine(World world, DesktopBackend backend, double warmup)
+    static (double fps, long frames, long bytes, double processorMs) RunEngine(World world, DesktopBackend backend, double warmup)
     {
         var sw = Stopwatch.StartNew();
         long frames = 0, allocated = 0;
         double from = -1;
+        using var process = Process.GetCurrentProcess();
+        var processorFrom = TimeSpan.Zero;
         while (!backend.Window.CloseRequested)
         {
             double now = sw.Elapsed.TotalSeconds;
-            if (now >= warmup && from < 0) { from = now; frames = 0; allocated = GC.GetAllocatedBytesForCurrentThread(); }
+            if (now >= warmup && from < 0) { from = now; frames = 0; processorFrom = process.TotalProcessorTime; allocated = GC.GetAllocatedBytesForCurrentThread(); }
             if (from >= 0 && now - from >= Seconds) break;
             backend.BeforeFrame(world);
             world.RunFrame(backend.Window.FrameTime);
             frames++;
         }
-        return (frames / Seconds, frames, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        process.Refresh();
+        return (frames / Seconds, frames, bytes, (process.TotalProcessorTime - processorFrom).TotalMilliseconds);
     }
 }

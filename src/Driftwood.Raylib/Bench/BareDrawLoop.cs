@@ -12,10 +12,22 @@ namespace Driftwood.Raylib;
 /// </summary>
 public static unsafe class BareDrawLoop
 {
+    /// <summary>The parts of a frame, so that the cost of each can be found by leaving it out.</summary>
+    [Flags]
+    public enum Pieces
+    {
+        Sky = 1, Opaque = 2, Lines = 4, Transparent = 8, Particles = 16, Interface = 32, Overlay = 64,
+        All = Sky | Opaque | Lines | Transparent | Particles | Interface | Overlay,
+    }
+
     readonly record struct Item(MeshRenderer renderer, Mesh mesh, Material material, bool fog, Matrix4x4 transform, Bounds box);
 
-    /// <summary>Draws for <paramref name="seconds"/> after a warm-up and returns frames per second.</summary>
-    public static double Run(RenderSystem rs, Camera camera, TextFont font, bool instancing, double warmup, double seconds)
+    /// <summary>Frames per second, and processor time per frame over every thread (the driver's too) in milliseconds.</summary>
+    public readonly record struct Result(double fps, double cpuMs);
+
+    /// <summary>Draws for <paramref name="seconds"/> after a warm-up.</summary>
+    public static Result Run(RenderSystem rs, Camera camera, TextFont font, bool instancing, double warmup, double seconds,
+                             Pieces pieces = Pieces.All)
     {
         using var meshes = new GpuMeshes();
         using var textures = new GpuTextures();
@@ -38,10 +50,12 @@ public static unsafe class BareDrawLoop
         var sw = Stopwatch.StartNew();
         long frames = 0;
         double measuredFrom = -1;
+        using var process = Process.GetCurrentProcess();
+        var cpuFrom = TimeSpan.Zero;
         while (!WindowShouldClose())
         {
             double now = sw.Elapsed.TotalSeconds;
-            if (now >= warmup && measuredFrom < 0) { measuredFrom = now; frames = 0; }
+            if (now >= warmup && measuredFrom < 0) { measuredFrom = now; frames = 0; cpuFrom = process.TotalProcessorTime; }
             if (measuredFrom >= 0 && now - measuredFrom >= seconds) break;
             surfaces.SetScene(sunDir, sunColor, Handedness.Rgb(l.ambientLight), Handedness.Rgb(l.fogColor), l.fog ? l.fogDensity : 0f, (float)now);
             surfaces.SetEye(view.Position);
@@ -63,10 +77,11 @@ public static unsafe class BareDrawLoop
             Array.Sort(farFirst, transparent, 0, transparentCount);
 
             BeginDrawing();
-            Presenter.DrawSky(rs, camera);
+            if ((pieces & Pieces.Sky) != 0) Presenter.DrawSky(rs, camera);
+            else ClearBackground(Raylib_cs.Color.Black);
             Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
             BeginMode3D(view);
-            for (int b = 0; b < batches.Count; b++)
+            for (int b = 0; b < batches.Count && (pieces & Pieces.Opaque) != 0; b++)
             {
                 var batch = batches[b];
                 var parts = meshes.Get(batch.mesh);
@@ -74,24 +89,25 @@ public static unsafe class BareDrawLoop
                 else
                     foreach (ref readonly var m in batch.Matrices) surfaces.DrawOne(parts, batch.material, batch.fog, m);
             }
-            LineDrawer.Draw(rs, camera, pixelsPerMetre, camera.nearClipPlane * 1.01f, camera.farClipPlane);
+            if ((pieces & Pieces.Lines) != 0) LineDrawer.Draw(rs, camera, pixelsPerMetre, camera.nearClipPlane * 1.01f, camera.farClipPlane);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int k = 0; k < transparentCount; k++)
+            for (int k = 0; k < transparentCount && (pieces & Pieces.Transparent) != 0; k++)
             {
                 ref readonly var it = ref items[transparent[k]];
                 surfaces.DrawOne(meshes.Get(it.mesh), it.material, it.fog, it.transform);
             }
-            particles.Draw(rs, view);
+            if ((pieces & Pieces.Particles) != 0) particles.Draw(rs, view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             EndMode3D();
-            screen.Draw(rs.screen);
-            screen.Draw(rs.overlay);
+            if ((pieces & Pieces.Interface) != 0) screen.Draw(rs.screen);
+            if ((pieces & Pieces.Overlay) != 0) screen.Draw(rs.overlay);
             EndDrawing();
             frames++;
         }
-        return frames / seconds;
+        process.Refresh();
+        return new Result(frames / seconds, (process.TotalProcessorTime - cpuFrom).TotalMilliseconds / Math.Max(1, frames));
     }
 
     // Matrices in raylib's space, boxes in the world's, materials copied so the loop sees them as they were;

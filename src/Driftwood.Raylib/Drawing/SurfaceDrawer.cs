@@ -14,6 +14,10 @@ sealed unsafe class SurfaceDrawer : IDisposable
     readonly GpuTextures textures;
     readonly SurfaceShader single = new();
     readonly SurfaceShader instanced = new(instanced: true);
+    readonly SurfaceShader singleWater = new(water: true);
+    readonly SurfaceShader instancedWater = new(instanced: true, water: true);
+    readonly SurfaceShader[] all;
+    readonly InstanceBuffer copies = new();
     Raylib_cs.Material material;
     readonly Texture2D white;
 
@@ -22,6 +26,7 @@ sealed unsafe class SurfaceDrawer : IDisposable
         this.textures = textures;
         material = LoadMaterialDefault();
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        all = [single, instanced, singleWater, instancedWater];
     }
 
     /// <summary>Draw calls made since the last <see cref="SetScene"/>.</summary>
@@ -35,19 +40,17 @@ sealed unsafe class SurfaceDrawer : IDisposable
     {
         Calls = 0;
         Triangles = 0;
-        single.SetScene(travel, light, amb, fog, density, seconds);
-        instanced.SetScene(travel, light, amb, fog, density, seconds);
+        foreach (var shader in all) shader.SetScene(travel, light, amb, fog, density, seconds);
     }
 
     public void SetEye(Vector3 eye)
     {
-        single.SetEye(eye);
-        instanced.SetEye(eye);
+        foreach (var shader in all) shader.SetEye(eye);
     }
 
     public void DrawOne(RlMesh[] parts, Material mat, bool fog, in Matrix4x4 transform)
     {
-        Prepare(single, mat, fog);
+        Prepare(mat.shading == Shading.Water ? singleWater : single, mat, fog);
         for (int i = 0; i < parts.Length; i++)
         {
             DrawMesh(parts[i], material, transform);
@@ -58,13 +61,13 @@ sealed unsafe class SurfaceDrawer : IDisposable
 
     public void DrawCopies(RlMesh[] parts, Material mat, bool fog, ReadOnlySpan<Matrix4x4> transforms)
     {
-        Prepare(instanced, mat, fog);
-        fixed (Matrix4x4* m = transforms)
-            for (int i = 0; i < parts.Length; i++)
-            {
-                DrawMeshInstanced(parts[i], material, m, transforms.Length);
-                Triangles += (long)parts[i].TriangleCount * transforms.Length;
-            }
+        Prepare(mat.shading == Shading.Water ? instancedWater : instanced, mat, fog);
+        copies.Upload(transforms);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            copies.Draw(parts[i], material, transforms.Length);
+            Triangles += (long)parts[i].TriangleCount * transforms.Length;
+        }
         Calls += parts.Length;
     }
 
@@ -76,12 +79,13 @@ sealed unsafe class SurfaceDrawer : IDisposable
         ref var albedo = ref material.Maps[(int)MaterialMapIndex.Albedo];
         albedo.Color = Handedness.ToRaylib(mat.color);
         albedo.Texture = mat.texture is null ? white : textures.Get(mat.texture);
+        shader.SetTextured(mat.texture is not null);
     }
 
     public void Dispose()
     {
-        single.Dispose();
-        instanced.Dispose();
+        foreach (var shader in all) shader.Dispose();
+        copies.Dispose();
         // both shaders are ours and unloaded above; only the material's maps array remains
         MemFree(material.Maps);
     }

@@ -17,6 +17,8 @@ public sealed class Transform : Component
     // Dirty here means dirty everywhere below: a transform settles only after everything above it has.
     bool worldDirty = true;
     int versionValue;
+    /// <summary>Counts changes of the pose relative to the parent only, so a part can tell its place within a moving whole changed.</summary>
+    internal int localVersion;
     // The physics world that follows this pose, how many of its parts do, and whether it was told since it last looked.
     internal IPoseWatcher? poseWatcher;
     internal int poseWatchers;
@@ -236,6 +238,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         versionValue++;
+        localVersion++;
         TellWatcher();
         if (worldDirty) return;
         worldDirty = true;

@@ -6,8 +6,14 @@ namespace Driftwood;
 /// <summary>A box of <see cref="size"/> (full side lengths) around <see cref="ConvexCollider.center"/>.</summary>
 public sealed class BoxCollider : ConvexCollider
 {
-    public Vector3 size = Vector3.One;
+    [Serialized] Vector3 extent = Vector3.One;
     Vector3 builtSize;
+
+    public Vector3 size
+    {
+        get => extent;
+        set => Set(ref extent, value);
+    }
 
     internal override RigidBodyShape CreateInner()
     {

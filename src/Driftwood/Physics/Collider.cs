@@ -10,7 +10,24 @@ namespace Driftwood;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    public bool isTrigger;
+    [Serialized] bool trigger;
+    [Serialized] int excluded;
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set => Set(ref trigger, value);
+    }
+
+    /// <summary>
+    /// Layers this collider never meets: no contact and no trigger event with a collider on one of them,
+    /// whichever of the two excludes the other. Queries still find it.
+    /// </summary>
+    public LayerMask excludeLayers
+    {
+        get => excluded;
+        set => excluded = value;
+    }
 
     internal readonly List<RigidBodyShape> shapes = new(1);
     internal PhysicsSystem? system;
@@ -20,7 +37,11 @@ public abstract class Collider : Behaviour
     internal int slot = -1;
     internal int syncedVersion = -1;
     internal bool built;
+    internal bool builtAsTrigger;
+    internal bool changeQueued;
     internal Vector3 placedScale;
+    /// <summary>The local versions of the transforms from this collider's up to its body's, summed when it was placed.</summary>
+    internal int placedChain;
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => attached;
@@ -47,6 +68,21 @@ public abstract class Collider : Behaviour
 
     public sealed override void OnDisable() => system?.Remove(this);
 
+    /// <summary>Whether the two may touch or raise trigger events, as far as their layers go.</summary>
+    internal static bool LayersMeet(Collider a, Collider b) =>
+        (a.excluded & (1 << b.gameObject.layer)) == 0 && (b.excluded & (1 << a.gameObject.layer)) == 0;
+
+    /// <summary>Shape parameters are set through this, so the physics looks only at colliders that changed.</summary>
+    private protected void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        system?.ColliderChanged(this);
+    }
+
+    /// <summary>True for colliders whose shape can change with nobody telling, so the physics looks at them before every query.</summary>
+    internal virtual bool ChangesUnannounced => false;
+
     /// <summary>Mesh colliders stay static even under a rigid body.</summary>
     internal virtual bool CanMove => true;
 
@@ -55,6 +91,8 @@ public abstract class Collider : Behaviour
 
     /// <summary>True when a parameter that shapes the collider changed since the last build.</summary>
     internal abstract bool ShapeOutdated { get; }
+
+    internal bool FilterOutdated => isTrigger != builtAsTrigger;
 
     /// <summary>True when a parameter that places the shapes within the body changed since they were placed.</summary>
     internal virtual bool PlacementOutdated => false;

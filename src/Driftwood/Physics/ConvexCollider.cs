@@ -7,8 +7,14 @@ namespace Driftwood;
 /// <summary>A collider made of one convex shape offset by <see cref="center"/> in the object's local space.</summary>
 public abstract class ConvexCollider : Collider
 {
-    public Vector3 center;
+    [Serialized] Vector3 centre;
     Vector3 placedCenter;
+
+    public Vector3 center
+    {
+        get => centre;
+        set => Set(ref centre, value);
+    }
 
     internal override bool PlacementOutdated => center != placedCenter;
 

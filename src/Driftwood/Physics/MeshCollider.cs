@@ -28,6 +28,9 @@ public sealed class MeshCollider : Collider
 
     internal override bool CanMove => false;
 
+    // sharedMesh is a plain field and a mesh can be edited in place
+    internal override bool ChangesUnannounced => true;
+
     internal override bool ShapeOutdated =>
         trianglesChanged || sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
 

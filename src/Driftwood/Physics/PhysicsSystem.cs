@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
-using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Driftwood;
@@ -19,6 +18,10 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     /// <summary>Transforms of bodies and colliders whose pose changed since the last sync: a sync looks at these only.</summary>
     readonly List<Transform> moved = new(256);
     readonly List<Rigidbody> drivenBodies = new(16);
+    /// <summary>Colliders whose shape parameters were set since the last sync.</summary>
+    readonly List<Collider> changed = new(16);
+    /// <summary>Colliders that can change unannounced, looked at by every sync; few, such as terrain.</summary>
+    readonly List<Collider> unannounced = new(4);
     int syncPass;
     internal readonly PhysicsQueries queries;
     internal readonly TriggerTracker triggers;
@@ -28,7 +31,8 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     public PhysicsSystem()
     {
         world.SolveMode = SolveMode.Deterministic;
-        world.BroadPhaseFilter = new TriggerPairFilter();
+        world.BroadPhaseFilter = new ContactFilter();
+        world.DynamicTree.Filter = ContactFilter.TreePair;
         queries = new PhysicsQueries(this);
         triggers = new TriggerTracker(this);
     }
@@ -107,12 +111,22 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
             rb.driven = false;
             drivenBodies.RemoveAt(i);
         }
-        // shape parameters are plain fields: a change shows only here
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < changed.Count; i++)
         {
-            var c = colliders[i];
-            if (c.ShapeOutdated || c.PlacementOutdated) Sync(c);
+            var c = changed[i];
+            c.changeQueued = false;
+            if (c.system == this && (c.ShapeOutdated || c.PlacementOutdated || c.FilterOutdated)) Sync(c);
         }
+        changed.Clear();
+        for (int i = 0; i < unannounced.Count; i++)
+            if (unannounced[i].ShapeOutdated) Sync(unannounced[i]);
+    }
+
+    internal void ColliderChanged(Collider c)
+    {
+        if (c.changeQueued) return;
+        c.changeQueued = true;
+        changed.Add(c);
     }
 
     void SyncBody(Rigidbody rb, Transform t, float stepAhead)
@@ -123,7 +137,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         else
         {
             if (rb.driven) StopDriving(rb);
-            MoveBodyIfMoved(rb.body!, t);
+            BodyPose.Set(rb.body!, t.position, t.rotation);
             if (!rb.isKinematic) rb.body!.SetActivationState(true);
         }
         // A collider on the body's own object keeps its place within the body unless its scale changed.
@@ -153,8 +167,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     void Drive(Rigidbody rb, Transform t, float dt)
     {
         var body = rb.body!;
-        var rotation = t.rotation;
-        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
+        BodyPose.Set(body, body.Position, t.rotation);
         body.Velocity = (Jitter2.LinearMath.JVector)((t.position - (Vector3)body.Position) / dt);
         if (!rb.driven) drivenBodies.Add(rb);
         rb.driven = true;
@@ -167,30 +180,17 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         rb.driven = false;
     }
 
-    /// <summary>Each pose write refreshes the body's shapes in the tree, so write only what changed.</summary>
-    static void MoveBody(JBody body, Transform t)
-    {
-        var rotation = t.rotation;
-        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
-        body.Position = t.position;
-    }
-
-    /// <summary>A body that only turned keeps its position: one write, one refresh of its shapes in the tree.</summary>
-    static void MoveBodyIfMoved(JBody body, Transform t)
-    {
-        var rotation = t.rotation;
-        var position = t.position;
-        if ((Quaternion)body.Orientation != rotation) body.Orientation = rotation;
-        if ((Vector3)body.Position != position) body.Position = position;
-    }
-
     void Sync(Collider c)
     {
         c.syncedVersion = c.transform.version;
+        // A part carried by a body that moved keeps its place within it: nothing to write.
+        if (c.attached is not null && !c.ShapeOutdated && !c.PlacementOutdated && !c.FilterOutdated &&
+            c.placedScale == c.transform.lossyScale && c.placedChain == Chain(c.transform, c.attached.transform)) return;
         var body = c.body!;
         var placement = LocalToBody(c);
         c.Place(placement);
-        if (c.ShapeOutdated)
+        // A shape that turned trigger or solid is put in the tree afresh, so that its pairs are sorted anew.
+        if (c.ShapeOutdated || c.FilterOutdated)
         {
             var rb = c.attached;
             Detach(c);
@@ -198,8 +198,15 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
             return;
         }
         // Writing the pose refreshes the shapes' boxes in the tree after a change of placement.
-        if (c.attached is null) MoveBody(body, c.transform);
-        else body.Position = body.Position;
+        if (c.attached is null) BodyPose.Refresh(body, c.transform.position, c.transform.rotation);
+        else BodyPose.Refresh(body, body.Position, body.Orientation);
+    }
+
+    static int Chain(Transform part, Transform owner)
+    {
+        int sum = 0;
+        for (var t = part; t is not null && t != owner; t = t.parent) sum += t.localVersion;
+        return sum;
     }
 
     static Matrix4x4 LocalToBody(Collider c)
@@ -207,6 +214,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         var owner = c.attached?.transform ?? c.transform;
         var s = c.transform.lossyScale;
         c.placedScale = s;
+        c.placedChain = Chain(c.transform, owner);
         if (owner == c.transform) return Matrix4x4.CreateScale(s);
         var pose = Matrix4x4.CreateFromQuaternion(owner.rotation) * Matrix4x4.CreateTranslation(owner.position);
         Matrix4x4.Invert(pose, out var inverse);
@@ -222,6 +230,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         c.id = ++nextColliderId;
         c.slot = colliders.Count;
         colliders.Add(c);
+        if (c.ChangesUnannounced) unannounced.Add(c);
         Watch(c.transform);
         var rb = c.CanMove ? c.GetComponentInParent<Rigidbody>() : null;
         Attach(c, rb is { body: not null } ? rb : null);
@@ -236,6 +245,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         colliders[c.slot] = moved;
         moved.slot = c.slot;
         colliders.RemoveAt(last);
+        if (c.ChangesUnannounced) unannounced.Remove(c);
         Unwatch(c.transform);
         c.slot = -1;
         c.system = null;
@@ -292,6 +302,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
         }
         c.Place(placement);
         c.syncedVersion = c.transform.version;
+        c.builtAsTrigger = c.isTrigger;
         if (rb is null)
         {
             var body = world.CreateRigidBody();

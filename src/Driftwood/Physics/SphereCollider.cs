@@ -5,8 +5,14 @@ namespace Driftwood;
 /// <summary>A sphere of <see cref="radius"/> around <see cref="ConvexCollider.center"/>.</summary>
 public sealed class SphereCollider : ConvexCollider
 {
-    public float radius = 0.5f;
+    [Serialized] float r = 0.5f;
     float builtRadius;
+
+    public float radius
+    {
+        get => r;
+        set => Set(ref r, value);
+    }
 
     internal override RigidBodyShape CreateInner()
     {

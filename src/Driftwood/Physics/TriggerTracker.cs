@@ -7,7 +7,8 @@ namespace Driftwood;
 /// <summary>
 /// Finds trigger overlaps by our own scan of the broad-phase tree after each step, so that static,
 /// kinematic and sleeping bodies are seen alike, and turns them into Enter, Stay and Exit. A pair
-/// needs a trigger and a moving side: static colliders never pair with each other.
+/// needs a trigger and a moving side (static colliders never pair with each other), and neither side
+/// may exclude the other's layer.
 /// </summary>
 internal sealed class TriggerTracker(PhysicsSystem system)
 {
@@ -58,6 +59,7 @@ internal sealed class TriggerTracker(PhysicsSystem system)
                 if (candidates[k] is not RigidBodyShape otherShape || otherShape is not IColliderShape { Owner: var other }) continue;
                 if (other == trigger || other.body is null || other.body == trigger.body) continue;
                 if (other.attached is null && trigger.attached is null) continue;
+                if (!Collider.LayersMeet(trigger, other)) continue;
                 var key = trigger.id < other.id ? (trigger.id, other.id) : (other.id, trigger.id);
                 bool known = pairIndex.TryGetValue(key, out int index);
                 if (known && pairs[index].seenStep == step) continue;

@@ -48,6 +48,17 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Of cameras in drawing order, the first whose picture can still be seen: every camera covers the
+    /// whole screen, so one that clears it hides all drawn before.
+    /// </summary>
+    public static int FirstSeenCamera(Camera[] byDepth, int count)
+    {
+        for (int i = count - 1; i > 0; i--)
+            if (byDepth[i].clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return i;
+        return 0;
+    }
+
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public Camera? Main
     {

@@ -8,12 +8,12 @@ public static class FishBodyBuilder
 {
     const int Rings = 9, Segments = 8;
     // Seen from afar a fish is a few dozen pixels long: a coarse body and tail read the same at a quarter of the triangles.
-    const int FarRings = 3, FarSegments = 6;
+    const int FarRings = 3, FarSegments = 4;
     const float Peduncle = 0.16f;
 
     public static Mesh Build(string name, FishShape s) => Build(name, s, Rings, Segments, details: true);
 
-    /// <summary>The same fish with a coarse, smooth body sharing its corners, its tail and dorsal fin, and no eyes or side fins: for fish far from the camera.</summary>
+    /// <summary>The same fish with a coarse, smooth body sharing its corners, its tail and dorsal fin, and no eyes, side fins or closed wrist: for fish far from the camera.</summary>
     public static Mesh BuildFar(string name, FishShape s) => Build(name, s, FarRings, FarSegments, details: false);
 
     static Mesh Build(string name, FishShape s, int rings, int segments, bool details)
@@ -44,7 +44,9 @@ public static class FishBodyBuilder
                 if (r < rings - 1) b.TriangleFacingAway(a, c, d, centre, MeshBuilder.Shade(color, 0.96f));
             }
         var rear = new Vector3(0, 0, z0);
-        for (int g = 0; g < segments; g++) b.TriangleFacingAway(Ring(0, g), Ring(0, g + 1), rear, rear + Vector3.UnitZ, s.fins);
+        // the narrow wrist before the tail, closed only where it can be seen
+        if (details)
+            for (int g = 0; g < segments; g++) b.TriangleFacingAway(Ring(0, g), Ring(0, g + 1), rear, rear + Vector3.UnitZ, s.fins);
 
         Tail(b, s, z0, tailLength, H);
         Fins(b, s, z0, z1, H, W, details);

@@ -33,12 +33,14 @@ public static class LakeContent
         props.Add(new("Bench", SmallProps.Bench(), lit, [OnGround(field, place.props.bench)]));
         props.Add(new("Crate", SmallProps.Crate(), lit, [OnGround(field, place.props.crate)]));
         var treeMeshes = new[] { NatureModels.Pine(), NatureModels.Oak(), NatureModels.Birch() };
+        var farTrees = new[] { NatureModels.Pine(coarse: true), NatureModels.Oak(coarse: true), NatureModels.Birch(coarse: true) };
         var trees = PropScatter.Trees(field, seed, treeMeshes.Length, place.props.trees);
-        for (int k = 0; k < treeMeshes.Length; k++) props.Add(new PropKind(treeMeshes[k].name, treeMeshes[k], lit, trees[k]));
+        for (int k = 0; k < treeMeshes.Length; k++)
+            props.Add(new PropKind(treeMeshes[k].name, treeMeshes[k], lit, trees[k], farTrees[k], NatureModels.FarDistance));
         var rockMeshes = new[] { NatureModels.Rock(0), NatureModels.Rock(1) };
         var rocks = PropScatter.Rocks(field, seed, rockMeshes.Length, place.props.rocks);
         for (int k = 0; k < rockMeshes.Length; k++) props.Add(new PropKind(rockMeshes[k].name, rockMeshes[k], lit, rocks[k]));
-        props.Add(new PropKind("Reeds", NatureModels.Reeds(), lit, PropScatter.Reeds(field, seed)));
+        props.Add(new PropKind("Reeds", NatureModels.Reeds(), lit, PropScatter.Reeds(field, seed), NatureModels.Reeds(coarse: true), NatureModels.FarDistance));
 
         return new LakeAssets(place, seed, field, chunks, lit, WaterMesher.Build(field), water, outline, props);
     }

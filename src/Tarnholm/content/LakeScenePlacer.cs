@@ -14,7 +14,11 @@ public static class LakeScenePlacer
         Place("Water", lake.water, lake.waterMaterial, new Placement(Vector3.Zero, 0f), root, false);
         foreach (var kind in lake.props)
             foreach (var place in kind.placements)
-                Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.name != "Reeds");
+            {
+                var r = Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.name != "Reeds");
+                r.farMesh = kind.farMesh;
+                r.farDistance = kind.farDistance;
+            }
         return root;
     }
 
@@ -55,7 +59,7 @@ public static class LakeScenePlacer
         }
     }
 
-    static void Place(string name, Mesh mesh, Material material, Placement place, GameObject parent, bool solid)
+    static MeshRenderer Place(string name, Mesh mesh, Material material, Placement place, GameObject parent, bool solid)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
@@ -66,5 +70,6 @@ public static class LakeScenePlacer
         r.mesh = mesh;
         r.material = material;
         if (solid) go.AddComponent<MeshCollider>().sharedMesh = mesh;
+        return r;
     }
 }

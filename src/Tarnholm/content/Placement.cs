@@ -9,8 +9,11 @@ public readonly record struct Placement(Vector3 position, float yaw, float scale
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 }
 
-/// <summary>One kind of prop: a mesh shared by every copy, its material, and where the copies stand.</summary>
-public sealed record PropKind(string name, Mesh mesh, Material material, IReadOnlyList<Placement> placements)
+/// <summary>
+/// One kind of prop: a mesh shared by every copy, its material, and where the copies stand; copies farther than
+/// <paramref name="farDistance"/> from the camera draw <paramref name="farMesh"/> when there is one.
+/// </summary>
+public sealed record PropKind(string name, Mesh mesh, Material material, IReadOnlyList<Placement> placements, Mesh? farMesh = null, float farDistance = 0f)
 {
     public int TriangleCount => mesh.triangles.Length / 3 * placements.Count;
 }

@@ -6,9 +6,9 @@ public static class WaterMesher
     const float Cell = 3.5f;
     const float Overlap = 2.5f;
 
-    static readonly Color Shallow = new(0.36f, 0.72f, 0.66f, 0.55f);
+    static readonly Color Shallow = new(0.36f, 0.72f, 0.66f, 0.45f);
     // light enough that a fish reads 0.6 m down from the pier
-    static readonly Color Deep = new(0.12f, 0.42f, 0.55f, 0.62f);
+    static readonly Color Deep = new(0.12f, 0.42f, 0.55f, 0.5f);
 
     public static Mesh Build(TerrainHeightField field)
     {

@@ -31,6 +31,9 @@ public class FishCharacter : Behaviour
     /// <summary>The body's velocity as this frame began: a cast re-places a kinematic body and clears its velocity.</summary>
     Vector3 bodyVelocity;
 
+    /// <summary>Headroom is asked twice a move with the same answer: the capsule restored in between is the fish's own, which the cast looks past.</summary>
+    bool headroomKnown, headroomBlocked;
+
     public override void Start()
     {
         m_AudioSource = GetComponent<AudioSource>();
@@ -58,6 +61,7 @@ public class FishCharacter : Behaviour
         // A fish without these parts is a template fault; it simply does not turn or animate.
         if (m_Rigidbody is null || m_Capsule is null || m_Animator is null) return;
         bodyVelocity = m_Rigidbody.velocity;
+        headroomKnown = false;
         if (move.Length() > 1f) move = Vector3.Normalize(move);
         move = transform.InverseTransformDirection(move);
         CheckGroundStatus();
@@ -72,9 +76,10 @@ public class FishCharacter : Behaviour
         UpdateAnimator(move);
     }
 
+    // A trigger volume is no ground: in a school the ray would otherwise test every neighbour's approach volume.
     void CheckGroundStatus()
     {
-        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance))
+        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
         {
             m_GroundNormal = hit.normal;
             m_IsGrounded = true;
@@ -138,9 +143,12 @@ public class FishCharacter : Behaviour
 
     bool HeadroomBlocked()
     {
+        if (headroomKnown) return headroomBlocked;
         float r = m_Capsule!.radius * k_Half;
         var origin = m_Rigidbody!.position + Vector3.UnitY * r;
-        return Physics.SphereCast(origin, r, Vector3.UnitY, out _, m_CapsuleHeight - r, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        headroomKnown = true;
+        headroomBlocked = Physics.SphereCast(origin, r, Vector3.UnitY, out _, m_CapsuleHeight - r, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        return headroomBlocked;
     }
 
     void UpdateAnimator(Vector3 move)

@@ -47,6 +47,7 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         startUp._backpackSystem = backpack;
 
         var (action, menu) = FishingRig.Build(player, backpack, lake);
+        ShopRig.Build(assets, player, backpack, controls);
         var fishTemplates = CatchRig.Build(action, player, assets.Fish);
         LakeFishRig.Build(assets, fishTemplates);
         FishSpawnerRig.Build(assets.Place, fishTemplates);

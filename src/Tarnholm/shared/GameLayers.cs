@@ -13,11 +13,16 @@ public static class GameLayers
     /// <summary>The unseen floor under the fish's swim height: only the fish's ground check looks for it.</summary>
     public const int SwimFloor = 10;
 
+    /// <summary>The fish's bodies and their approach volumes, so that a volume can leave the other fish unheard.</summary>
+    public const int Fish = 11;
+
     public const int OverlayMask = 1 << Overlay;
 
     public const int BarrierMask = 1 << Barrier;
 
     public const int SwimFloorMask = 1 << SwimFloor;
+
+    public const int FishMask = 1 << Fish;
 
     // Runs once, before any of the game's code, so every world of the process (the desktop's, the test
     // host's, parallel tests') knows the names before a scene or a component looks one up.
@@ -28,5 +33,6 @@ public static class GameLayers
         LayerMask.Register(Overlay, "Overlay");
         LayerMask.Register(Barrier, "Barrier");
         LayerMask.Register(SwimFloor, "Swim_Floor");
+        LayerMask.Register(Fish, "Fish");
     }
 }

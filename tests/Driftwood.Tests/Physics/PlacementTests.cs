@@ -5,7 +5,7 @@ namespace Driftwood.Tests.Physics;
 /// <summary>A collider's centre, size and its object's scale and rotation all place the shape the rays meet.</summary>
 public class PlacementTests
 {
-    public enum Kind { Box, Sphere, Capsule }
+    public enum Kind { Box, Sphere, Capsule, Cylinder }
 
     [Theory]
     [InlineData(Kind.Box, 1f, 0f, 0f, 0f, false, 9.5f)]
@@ -13,6 +13,7 @@ public class PlacementTests
     [InlineData(Kind.Box, 1f, 90f, 1f, 0f, false, 8f)]
     [InlineData(Kind.Sphere, 3f, 0f, 0f, -1f, false, 5.5f)]
     [InlineData(Kind.Capsule, 2f, 0f, 0f, 0f, false, 9f)]
+    [InlineData(Kind.Cylinder, 2f, 0f, 0f, 1f, false, 11f)]
     [InlineData(Kind.Sphere, 2f, 0f, 0f, 0f, true, 11f)]
     [InlineData(Kind.Box, 2f, 90f, 1f, 0f, true, 8f)]
     public void A_ray_meets_the_shape_where_centre_size_scale_and_rotation_put_it(
@@ -22,7 +23,7 @@ public class PlacementTests
         var go = new GameObject("shape");
         go.transform.position = new Vector3(0, 0, 10);
         go.transform.rotation = Rotation.Euler(0, yaw, 0);
-        go.transform.localScale = kind == Kind.Capsule ? new Vector3(scale, 1, scale) : new Vector3(scale);
+        go.transform.localScale = kind is Kind.Capsule or Kind.Cylinder ? new Vector3(scale, 1, scale) : new Vector3(scale);
         if (underMovingParent)
         {
             // The shape sits 2 m further on, inside a parent body that carries the scale.
@@ -40,7 +41,8 @@ public class PlacementTests
         {
             Kind.Box => Add<BoxCollider>(go, b => { b.size = new Vector3(2, 1, 1); b.center = center; }),
             Kind.Sphere => Add<SphereCollider>(go, s => { s.radius = 0.5f; s.center = center; }),
-            _ => Add<CapsuleCollider>(go, k => { k.radius = 0.5f; k.height = 3f; k.center = center; }),
+            Kind.Capsule => Add<CapsuleCollider>(go, k => { k.radius = 0.5f; k.height = 3f; k.center = center; }),
+            _ => Add<CylinderCollider>(go, k => { k.radius = 0.5f; k.height = 0.2f; k.center = center; }),
         };
         host.Step();
         Assert.True(Driftwood.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
@@ -70,5 +72,21 @@ public class PlacementTests
         Assert.True(Vector3.Distance(new Vector3(2, 4, 6), box.bounds.size) < 0.05f);
         box.enabled = false;
         Assert.Equal(default, box.bounds);
+    }
+
+    [Fact]
+    public void A_cylinder_turned_about_its_axis_keeps_its_bounds()
+    {
+        using var host = PhysicsFixture.Host();
+        var go = new GameObject("disc");
+        var disc = go.AddComponent<CylinderCollider>();
+        disc.radius = 2.5f;
+        disc.height = 0.5f;
+        host.Step();
+        var before = disc.bounds;
+        Assert.True(Vector3.Distance(new Vector3(5, 0.5f, 5), before.size) < 0.05f, $"size {before.size}");
+        go.transform.rotation = Rotation.Euler(0, 37, 0);
+        host.Step();
+        Assert.True(Vector3.Distance(before.size, disc.bounds.size) < 0.05f, $"size {disc.bounds.size}");
     }
 }

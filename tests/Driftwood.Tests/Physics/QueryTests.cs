@@ -82,9 +82,70 @@ public class QueryTests
         holder.transform.position = new Vector3(-8, 0, 0);
         fixedCollider.enabled = true;
         Assert.Equal("fixed", Below(-8));
-        // a changed size with no move
+        // a changed size, centre or trigger flag with no move
         fixedCollider.size = new Vector3(1, 1, 5);
         Assert.True(Driftwood.Physics.Raycast(new Vector3(-8, 5, 2), -Vector3.UnitY, out _, 10f));
+        fixedCollider.center = new Vector3(3, 0, 0);
+        Assert.Null(Below(-8));
+        Assert.Equal("fixed", Below(-5));
+        fixedCollider.isTrigger = true;
+        Assert.False(Driftwood.Physics.Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, out _, 10f, Driftwood.Physics.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    /// <summary>Parts carried by a moving body are not placed again when only the body moved: a part moved within it must be.</summary>
+    [Fact]
+    public void A_part_moved_within_a_moving_body_is_found_where_it_now_is_at_any_depth()
+    {
+        using var host = PhysicsFixture.Host();
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        var arm = GameObject.CreateChild("arm", body.transform);
+        var hand = GameObject.CreateChild("hand", arm.transform);
+        hand.AddComponent<SphereCollider>().radius = 0.2f;
+        host.Step();
+        string? Below(float x) =>
+            Driftwood.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, out var hit, 10f) ? hit.collider!.gameObject.name : null;
+
+        (Transform moved, Vector3 to, float expected)[] moves =
+        [
+            (body.transform, new Vector3(1, 0, 0), 1f),
+            (hand.transform, new Vector3(1, 0, 0), 2f),
+            (body.transform, new Vector3(3, 0, 0), 4f),
+            (arm.transform, new Vector3(-2, 0, 0), 2f),
+            (body.transform, new Vector3(5, 0, 0), 4f),
+        ];
+        foreach (var (moved, to, expected) in moves)
+        {
+            moved.localPosition = to;
+            Assert.Equal("hand", Below(expected));
+            Assert.Null(Below(expected - 1f));
+            host.Step();
+            Assert.Equal("hand", Below(expected));
+        }
+    }
+
+    /// <summary>A kinematic body nudged within its room in the broad phase is not filed there afresh: queries must still find it where it is.</summary>
+    [Fact]
+    public void A_kinematic_body_nudged_a_little_or_far_or_turned_is_found_where_it_now_is()
+    {
+        using var host = PhysicsFixture.Host();
+        var body = new GameObject("body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        body.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+        host.Step();
+        bool Hit(float x, float z = 0f) => Driftwood.Physics.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit, 10f) && hit.collider.gameObject == body;
+        foreach (float x in new[] { 0.05f, 0.12f, 0.19f, 3f, 3.05f })
+        {
+            body.transform.position = new Vector3(x, 0, 0);
+            Assert.True(Hit(x), $"not found at {x}");
+            Assert.False(Hit(x - 0.15f), $"still found short of {x}");
+        }
+        // a long thin box turned a quarter about Y reaches along Z instead of X
+        body.GetComponent<BoxCollider>()!.size = new Vector3(2f, 0.1f, 0.1f);
+        Assert.True(Hit(3.8f));
+        body.transform.rotation = Rotation.Euler(0, 90, 0);
+        Assert.False(Hit(3.8f));
+        Assert.True(Hit(3.05f, 0.8f));
     }
 
     [Fact]

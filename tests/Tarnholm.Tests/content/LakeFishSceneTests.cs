@@ -59,6 +59,26 @@ public sealed class LakeFishSceneTests : IDisposable
                 Assert.True(collider.bounds.max.Y < spotBottom, $"{fish.name}'s {collider.gameObject.name} reaches {collider.bounds.max.Y}, the spot starts at {spotBottom}");
     }
 
+    sealed class Heard : Behaviour
+    {
+        public readonly List<string> names = new();
+        public override void OnTriggerEnter(Collider other) => names.Add(other.gameObject.name);
+    }
+
+    [Fact]
+    public void A_fishs_approach_volume_hears_the_wading_player_and_not_another_fish_swimming_through_it()
+    {
+        var fish = GameObject.FindGameObjectsWithTag(Tags.Fish);
+        var volume = fish[0].GetComponentsInChildren<Collider>().Single(c => c.isTrigger);
+        var heard = volume.gameObject.AddComponent<Heard>();
+        fish[1].transform.position = fish[0].transform.position + new Vector3(1f, 0, 0);
+        host.Step(2);
+        Assert.Empty(heard.names);
+        GameObject.FindWithTag(Tags.Player)!.transform.position = fish[0].transform.position;
+        host.Step(2);
+        Assert.Equal(["Player"], heard.names);
+    }
+
     [Fact]
     public void The_destination_markers_stand_where_the_place_puts_them()
     {

@@ -25,6 +25,30 @@ public sealed class CastScenarioTests : IDisposable
     Transform Floater => angler.Floater;
 
     [Fact]
+    public void A_fish_swimming_out_of_the_drop_zone_leaves_the_aimed_float_free_to_drop()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        angler.Walk_Onto_The_Fishing_Spot();
+        angler.Fill_The_Start_Gauge();
+        var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
+        var zone = FishingPlaces.Village.dropZone;
+        var aim = orbit.WorldToScreenPoint(zone.centre);
+        host.Input.MovePointer(new Vector2(aim.X, aim.Y));
+        host.Step(3);
+        Assert.True(action.isMouseOnAimGraphic);
+
+        var fish = GameObject.FindWithTag(Tags.Fish)!.GetComponent<NavMeshAgent>()!;
+        fish.Warp(zone.centre with { Y = FishingPlaces.Village.swimHeight });
+        host.Step(3);
+        fish.Warp(zone.centre + new Vector3(zone.radius + 4f, 0, 0) with { Y = FishingPlaces.Village.swimHeight });
+        for (int frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            Assert.True(action.isMouseOnAimGraphic, $"frame {frame} after the fish left");
+        }
+    }
+
+    [Fact]
     public void A_spinner_cast_from_the_dock_lands_in_the_drop_zone_and_reels_back_in()
     {
         Assert.Empty(host.Log.Errors);

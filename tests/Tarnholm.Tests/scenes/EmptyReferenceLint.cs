@@ -19,6 +19,8 @@ static class EmptyReferenceLint
         "Fish_Spawner.All_Fishes",
         // fish make no step sounds
         "FishCharacter.m_FootstepSounds",
+        // the open copy of the buy screen
+        "Item_Shop_System.Buy_Items_Canvas_Spawned_Template",
     ];
 
     /// <summary>Used by nothing yet, or by nothing at all (the pause menu's two info objects have no behaviour).</summary>

@@ -18,15 +18,15 @@ static class ScreenLayout
     }
 
     /// <summary>
-    /// The widgets placed directly on each visible canvas (or on <paramref name="only"/>), with the frame-rate box;
+    /// The widgets placed directly on each visible canvas (or on those named in <paramref name="only"/>), with the frame-rate box;
     /// full-screen backgrounds stretch with the screen and are left out.
     /// </summary>
-    public static List<(string name, UiRect rect)> Widgets(HeadlessHost host, string? only = null)
+    public static List<(string name, UiRect rect)> Widgets(HeadlessHost host, params string[] only)
     {
         var found = new List<(string, UiRect)>();
         foreach (var canvas in EngineObject.FindObjectsByType<Canvas>())
         {
-            if (!canvas.isActiveAndEnabled || (only is not null && canvas.gameObject.name != only)) continue;
+            if (!canvas.isActiveAndEnabled || (only.Length > 0 && Array.IndexOf(only, canvas.gameObject.name) < 0)) continue;
             for (int i = 0; i < canvas.transform.childCount; i++)
             {
                 var child = canvas.transform.GetChild(i);

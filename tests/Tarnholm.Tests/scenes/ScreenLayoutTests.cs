@@ -29,7 +29,7 @@ public sealed class ScreenLayoutTests
         return (host, action, backpack);
     }
 
-    static void Holds(HeadlessHost host, string state, string? only = null)
+    static void Holds(HeadlessHost host, string state, params string[] only)
     {
         var screen = host.World.GetSystem<RenderSystem>().ScreenSize;
         var widgets = ScreenLayout.Widgets(host, only);
@@ -106,6 +106,38 @@ public sealed class ScreenLayoutTests
             $"the display {display} should lie inside the opening {opening}");
         float side = MathF.Min(opening.width, opening.height);
         Assert.True(MathF.Max(display.width, display.height) > 0.5f * side, $"the display {display} is lost in the opening {opening}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_shop_counter_its_buy_screen_and_its_selling_screen_keep_their_widgets_apart(int width, int height)
+    {
+        var (host, _, _) = Game(width, height);
+        using var _ = host;
+        var visitor = new Tarnholm.Tests.scenario.ShopVisitor(host);
+        visitor.Walk_Up_To_The_Counter();
+        Holds(host, "at the counter");
+        visitor.Open_The_Counter();
+        Holds(host, "shop menu");
+
+        host.Ui.Click("Buy_Items_Button");
+        Holds(host, "buy screen");
+        KeyValueStore.SetInt(Saved_Keys.Coins, 0);
+        host.Ui.Click("Spinner_Buy_Button");
+        Assert.True(host.Ui.IsVisible("Not_Enough_Money_Warning"), "no coins, no spinner");
+        Holds(host, "not enough coins");
+        KeyValueStore.SetInt(Saved_Keys.Coins, 45);
+        host.Ui.Click("Spinner_Buy_Button");
+        host.StepSeconds(0.5f);
+        Holds(host, "buy confirmation");
+        host.Ui.Click("Spinner_Buy_Window_Cancel_Button");
+        host.Ui.Click("Close_Buy_Items_Button");
+
+        host.Ui.Click("Sell_Items_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.StepSeconds(1.2f);
+        Holds(host, "selling", "Backpack_Canvas", "Cancel_Selling_Items_Canvas");
     }
 
     [Theory]

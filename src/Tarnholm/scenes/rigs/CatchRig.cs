@@ -18,7 +18,9 @@ public static class CatchRig
         foreach (var (species, set) in SpeciesFields.Rows)
         {
             templates[species] = FishTemplates.Build(species, assets);
-            set(action, CatchTemplate(species), HandModel(species, player.FishHolder.transform, assets));
+            // a kept fish becomes an item that takes itself into the backpack as soon as it is made
+            var kept = SelfTakingItem.Template(species.Replace(' ', '_') + "_Catch", Catch_Keys.Owned(species), Catch_Keys.Amount(species));
+            set(action, kept, HandModel(species, player.FishHolder.transform, assets));
         }
         player.FishHolder.SetActive(false);
         action.Hold_Fish_Camera = HoldFishCamera(player.Player);
@@ -34,18 +36,6 @@ public static class CatchRig
         go.transform.localScale = new Vector3(Math.Clamp(length, ShortestHeld, LongestHeld) / length);
         LakeScenePlacer.PlaceModel(assets.Models[species], go.transform);
         go.SetActive(false);
-        return go;
-    }
-
-    /// <summary>The kept fish as an item that takes itself into the backpack as soon as it is made.</summary>
-    static GameObject CatchTemplate(string species)
-    {
-        var go = GameObject.CreateTemplate(species.Replace(' ', '_') + "_Catch");
-        var item = go.AddComponent<Item_Piece>();
-        item.isSpawned = true;
-        item.Item_Piece_Object = go;
-        item.Item_Save_Code = Catch_Keys.Owned(species);
-        item.Item_Amount_Save_Code = Catch_Keys.Amount(species);
         return go;
     }
 

@@ -25,10 +25,12 @@ public static class FishTemplates
         float scale = FishAssets.SwimScale(species);
         var go = GameObject.CreateTemplate(species);
         go.tag = Tags.Fish;
+        go.layer = GameLayers.Fish;
         var body = SceneObjects.Empty("Body", go.transform);
         body.transform.localScale = new Vector3(scale);
         var model = assets.Models[species];
         LakeScenePlacer.PlaceModel(model, body.transform);
+        FishModels.DrawCoarseWhenFar(body, species);
 
         var rigidbody = go.AddComponent<Rigidbody>();
         // the agent moves the fish; the body only carries its colliders and the root motion's velocity
@@ -67,12 +69,21 @@ public static class FishTemplates
         return go;
     }
 
-    // on a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish
+    // On a child without the fish's tag, so the float's bite volume never takes the approach volume for the fish.
+    // A disc, so the reach is the same all round and the volume's box in the physics stays put as the fish turns.
     static void Approach(Transform fish)
     {
         float height = ApproachTop - ApproachBottom;
-        SceneObjects.Box(SceneObjects.Empty("Player_Approach", fish), new Vector3(ApproachReach * 2, height, ApproachReach * 2), trigger: true,
-            center: new Vector3(0, ApproachBottom + height * 0.5f, 0));
+        var go = SceneObjects.Empty("Player_Approach", fish);
+        go.layer = GameLayers.Fish;
+        var volume = go.AddComponent<CylinderCollider>();
+        volume.radius = ApproachReach;
+        volume.height = height;
+        volume.center = new Vector3(0, ApproachBottom + height * 0.5f, 0);
+        volume.isTrigger = true;
+        // The player walks on the default layer. In a school the volumes overlap one another and the other fish,
+        // and every such pair would cost each step for nothing a fish listens to.
+        volume.excludeLayers = ~LayerMask.GetMask("Default");
     }
 
     static GameObject Wake(Transform fish, float length)

@@ -83,6 +83,8 @@ public static class LakeWorldRig
         var sphere = zone.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = 1f;
+        // Any collider leaving clears the float's leave to drop: fish swimming out of the ring must not.
+        sphere.excludeLayers = GameLayers.FishMask;
         zone.AddComponent<Fishing_Aim_Graphic>();
         zone.SetActive(false);
         return zone;

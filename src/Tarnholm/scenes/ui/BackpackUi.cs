@@ -14,6 +14,7 @@ public static class BackpackUi
     static readonly Vector2 PanelSize = new(640, 700);
     static readonly Vector2 PreviewSize = new(480, 600);
     const float Margin = 40;
+    const int QuestionsOrder = 38;
 
     public static void Build(Backpack_System backpack, GameSceneAssets assets)
     {
@@ -33,7 +34,8 @@ public static class BackpackUi
             "Choose the float or the spinner here, and with the float a bait.", backpack.Close_Start_Warning_Window, withToggle: true);
         backpack.Start_Warning_Window = hint;
         backpack.Do_Not_Show_Again_Toogle = toggle;
-        Entries(backpack, list, UiBuilder.Stretched(canvas, "Backpack_Item_Windows").transform);
+        // the entries' questions draw above every screen laid over the backpack (the shop's Done), so their veil covers it too
+        Entries(backpack, list, UiBuilder.Canvas("Backpack_Item_Windows", QuestionsOrder, GameTheme.Style).transform);
         canvas.gameObject.SetActive(false);
 
         var (strip, messages) = MessageStripBuilder.Build("Backpack_Messages_Canvas", 40,
