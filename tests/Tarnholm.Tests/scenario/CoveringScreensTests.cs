@@ -1,4 +1,3 @@
-using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -10,16 +9,6 @@ public sealed class CoveringScreensTests : IDisposable
     readonly HeadlessHost host = new(GameScenes.CreateCatalog());
 
     public void Dispose() => host.Dispose();
-
-    void Click_At(Vector2 at)
-    {
-        host.Input.MovePointer(at);
-        host.Step();
-        host.Input.HoldButton(0);
-        host.Step();
-        host.Input.ReleaseButton(0);
-        host.Step();
-    }
 
     [Fact]
     public void The_backpack_opened_with_the_line_out_hides_the_float_pin_and_lets_no_click_through_to_fishing()
@@ -41,7 +30,7 @@ public sealed class CoveringScreensTests : IDisposable
         var display = host.Ui.ScreenRect("Backpack_Preview").center;
         foreach (var at in new[] { leave, floatView, display })
         {
-            Click_At(at);
+            host.Ui.ClickAt(at);
             Assert.True(host.Ui.IsVisible("Backpack_Back_Button"), $"a click at {at} left the backpack");
             Assert.False(host.Ui.IsVisible("Fishing_Menu_Panel"), $"a click at {at} left fishing behind the backpack");
             Assert.False(angler.Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject.activeInHierarchy, $"a click at {at} changed the view");

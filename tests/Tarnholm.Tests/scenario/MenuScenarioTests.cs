@@ -176,12 +176,7 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.False(host.Ui.IsVisible("Backpack_Button") || host.Ui.IsVisible("Variable_Joystick"), "the walking controls show through the fishing menu");
         foreach (var (name, at) in spots)
         {
-            host.Input.MovePointer(at);
-            host.Step();
-            host.Input.HoldButton(0);
-            host.Step();
-            host.Input.ReleaseButton(0);
-            host.Step();
+            host.Ui.ClickAt(at);
             Assert.False(angler.action.gameObject.activeSelf, $"a click where {name} was reached fishing");
             Assert.False(floatCamera.activeInHierarchy, $"a click where {name} was changed the view");
             Assert.False(control.canControl, $"a click where {name} was let the player walk");
