@@ -17,6 +17,16 @@ public sealed class UiDriver(HeadlessHost host)
         Release();
     }
 
+    /// <summary>A click on a bare screen point, whatever lies there, as a player aiming at where something was.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        host.Input.MovePointer(point);
+        host.Step();
+        host.Input.HoldButton(0);
+        host.Step();
+        Release();
+    }
+
     /// <summary>Moves the pointer onto the widget and holds the button down for one frame.</summary>
     public void Press(string name)
     {

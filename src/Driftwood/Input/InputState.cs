@@ -58,7 +58,9 @@ public sealed class InputState
             : GetMouseButtonUp(0) ? TouchPhase.Ended
             : now.mouseDelta != Vector2.Zero ? TouchPhase.Moved
             : TouchPhase.Stationary;
-        touches.Add(new Touch(0, now.mousePosition, now.mouseDelta, phase));
+        // a finger that lands has not moved yet: the pointer's jump to where it pressed would read as a drag
+        var delta = phase == TouchPhase.Began ? Vector2.Zero : now.mouseDelta;
+        touches.Add(new Touch(0, now.mousePosition, delta, phase));
     }
 
     /// <summary>Binds a named button to keys, replacing what it had.</summary>

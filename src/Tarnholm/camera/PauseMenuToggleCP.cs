@@ -64,6 +64,8 @@ public class PauseMenuToggleCP : Behaviour
         if (isPauseMenuActive) return;
         isInteracting = true;
         Fishing_Start_System?.Check_Catched_Fishes();
+        // a rod thrown away in the backpack since the last pause leaves only the no-rod entry
+        Fishing_Start_System?.Check_If_Have_Fishing_Rod();
         Scene_Refs.Set_Active(PauseMenuUI, true);
         Player_Hold.Set_Free_Look(Main_Camera, false);
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
@@ -117,10 +119,13 @@ public class PauseMenuToggleCP : Behaviour
     public void EnablePauseMenuUI() => Show_Open_Menu(true);
 
     // An entry clicked while the menu fades in counts too, or the menu would stay drawn under the screen it opened.
+    // The level panel belongs to the menu: left on its own it lies over the screen and stays after that screen closes.
     void Show_Open_Menu(bool shown)
     {
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         var toggle = Player_Hold.Pause_Toggle(Player);
-        if (toggle is not null && (toggle.isPauseMenuActive || !toggle.isOpenPauseMenuENDED)) Scene_Refs.Set_Active(PauseMenuUI, shown);
+        if (toggle is null || (!toggle.isPauseMenuActive && toggle.isOpenPauseMenuENDED)) return;
+        Scene_Refs.Set_Active(PauseMenuUI, shown);
+        Scene_Refs.Set_Active(Level_Panel_Window, shown);
     }
 }

@@ -38,7 +38,7 @@ public class Fishing_System : Behaviour
         Set_Up_Stats();
     }
 
-    /// <summary>The rod counts only with the backpack to carry it; read once, so a rod found later shows after a scene load.</summary>
+    /// <summary>The rod counts only with the backpack to carry it; read at start-up and at every pause.</summary>
     public void Check_If_Have_Fishing_Rod()
     {
         var attachments = Exists(Player) ? Player!.GetComponent<Character_Attachments>() : null;

@@ -18,7 +18,7 @@ public partial class Backpack_System
         KeyValueStore.DeleteKey(Spinner_Using_Save_Code);
         KeyValueStore.SetInt(Floater_Using_Save_Code, 1);
         Set_Interactable(Floater_Selection_Button, false);
-        Set_Interactable(Spinner_Selection_Button, true);
+        Set_Interactable(Spinner_Selection_Button, Has(Spinner_Save_Code));
         Set_Label(Floater_Selection_Text, true);
         Set_Label(Spinner_Selection_Text, false);
         Scene_Refs.Set_Active(Floater_Checkbox, true);
@@ -39,7 +39,7 @@ public partial class Backpack_System
         KeyValueStore.DeleteKey(Floater_Using_Save_Code);
         KeyValueStore.SetInt(Spinner_Using_Save_Code, 1);
         Set_Interactable(Spinner_Selection_Button, false);
-        Set_Interactable(Floater_Selection_Button, true);
+        Set_Interactable(Floater_Selection_Button, Has(Floater_Save_Code));
         Set_Label(Spinner_Selection_Text, true);
         Set_Label(Floater_Selection_Text, false);
         Scene_Refs.Set_Active(Spinner_Checkbox, true);
@@ -57,7 +57,7 @@ public partial class Backpack_System
 
     public void Select_Cheese()
     {
-        Select_Bait(Worm_Using_Save_Code, Cheese_Using_Save_Code, Cheese_Selection_Button, Worm_Selection_Button,
+        Select_Bait(Worm_Using_Save_Code, Cheese_Using_Save_Code, Has(Worm_Save_Code), Cheese_Selection_Button, Worm_Selection_Button,
             Cheese_Selection_Text, Worm_Selection_Text, Cheese_Checkbox, Worm_Checkbox, Cheese, Worm);
         isUsingCheese = true;
         isUsingAdditionalBait = true;
@@ -65,20 +65,21 @@ public partial class Backpack_System
 
     public void Select_Worm()
     {
-        Select_Bait(Cheese_Using_Save_Code, Worm_Using_Save_Code, Worm_Selection_Button, Cheese_Selection_Button,
+        Select_Bait(Cheese_Using_Save_Code, Worm_Using_Save_Code, Has(Cheese_Save_Code), Worm_Selection_Button, Cheese_Selection_Button,
             Worm_Selection_Text, Cheese_Selection_Text, Worm_Checkbox, Cheese_Checkbox, Worm, Cheese);
         isUsingWorm = true;
         isUsingAdditionalBait = true;
     }
 
-    // Switching baits deletes and unticks the other bait but leaves its in-use flag as it was.
-    static void Select_Bait(string otherUsedKey, string usedKey, Button? button, Button? otherButton, Text? label,
+    // Switching baits deletes and unticks the other bait but leaves its in-use flag as it was. The other is offered only
+    // while it is carried: the last one used up or thrown away leaves nothing to put on the hook.
+    static void Select_Bait(string otherUsedKey, string usedKey, bool otherCarried, Button? button, Button? otherButton, Text? label,
                             Text? otherLabel, GameObject? tick, GameObject? otherTick, GameObject? shown, GameObject? otherShown)
     {
         KeyValueStore.DeleteKey(otherUsedKey);
         KeyValueStore.SetInt(usedKey, 1);
         Set_Interactable(button, false);
-        Set_Interactable(otherButton, true);
+        Set_Interactable(otherButton, otherCarried);
         Set_Label(label, true);
         Set_Label(otherLabel, false);
         Scene_Refs.Set_Active(tick, true);

@@ -91,6 +91,22 @@ public class FreeLookCamTests
     }
 
     [Fact]
+    public void A_click_far_from_where_the_pointer_was_does_not_swing_the_view_and_the_drag_after_it_does()
+    {
+        var (host, _, rig) = Scene();
+        using var _h = host;
+        var (yaw, pitch) = (Yaw(rig), rig.pitch);
+        // a window given focus by a click: the pointer arrives and presses in one frame
+        host.Input.MovePointer(new Vector2(900, 1000));
+        host.Input.HoldButton(0);
+        host.Step();
+        Assert.Equal((yaw, pitch), (Yaw(rig), rig.pitch));
+        host.Input.MovePointer(new Vector2(980, 1000));
+        host.Step();
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(yaw, Yaw(rig))) > 10f);
+    }
+
+    [Fact]
     public void The_wheel_zooms_within_its_limits()
     {
         var (host, _, rig) = Scene();

@@ -94,7 +94,9 @@ public class InputTests
         host.Input.HoldButton(0);
         host.Step();
         Assert.Equal(1, Input.touchCount);
-        Assert.Equal((new Vector2(500, 400), TouchPhase.Began), (Input.GetTouch(0).position, Input.GetTouch(0).phase));
+        // the finger lands: the jump from wherever the pointer was is no drag
+        Assert.Equal((new Vector2(500, 400), Vector2.Zero, TouchPhase.Began), (Input.GetTouch(0).position, Input.GetTouch(0).deltaPosition, Input.GetTouch(0).phase));
+        Assert.NotEqual(0f, Input.GetAxis("Mouse X"));
         host.Input.ReleaseButton(0);
         host.Step();
         Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);

@@ -197,9 +197,9 @@ public sealed class PauseMenuTests : IDisposable
     {
         Do("Esc");
         pause.DisablePauseMenuUI();
-        Assert.Equal("moving lock level held", State());
+        Assert.Equal("moving lock held", State());
         Do("wait 1.1");
-        Assert.Equal("open lock level held", State());
+        Assert.Equal("open lock held", State());
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public sealed class PauseMenuTests : IDisposable
         Do("Esc");
         Do("wait 1.1");
         pause.DisablePauseMenuUI();
-        Assert.Equal("open lock level held", State());
+        Assert.Equal("open lock held", State());
         pause.EnablePauseMenuUI();
         Assert.Equal("open lock menu level held", State());
         Do("Esc");

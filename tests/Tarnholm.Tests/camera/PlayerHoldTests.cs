@@ -112,11 +112,11 @@ public sealed class PlayerHoldTests : IDisposable
     {
         // held by, call, the pieces the call changes
         { Walking, "Disable_Player_Movement",
-            ["animator on", "pause menu off", "pause toggle off", "free look off", "control off"] },
+            ["animator on", "pause menu off", "pause toggle off", "free look off", "control off", "level panel off"] },
         { Walking, "Back_To_Start_Fishing_System",
-            ["animator on", "pause menu off", "pause toggle off", "free look off", "control off"] },
+            ["animator on", "pause menu off", "pause toggle off", "free look off", "control off", "level panel off"] },
         { Walking, "Open_Backpack_Menu",
-            ["free cursor on", "animator on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off"] },
+            ["free cursor on", "animator on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off", "level panel off"] },
         { Walking, "fishing button", ["control off"] },
 
         { "Disable_Player_Movement", "Enable_Player_Movement",
@@ -129,7 +129,7 @@ public sealed class PlayerHoldTests : IDisposable
             ["animator on", "pause toggle on", "free look on", "control on", "on-screen controls on"] },
         { "Open_Backpack_Menu", "Exit_Backpack_Menu_From_Shop", [] },
         { Walking, "Open_Fishing_Menu",
-            ["free cursor on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off"] },
+            ["free cursor on", "pause menu off", "pause toggle off", "free look off", "control off", "on-screen controls off", "level panel off"] },
         { "Open_Fishing_Menu", "Exit_Fishing_Menu",
             ["free cursor on", "pause menu off", "pause toggle on", "free look on", "control on", "on-screen controls on", "level panel off", "lock off"] },
         { "Open_Fishing_Menu", "the fishing menu's Start_Fishing",

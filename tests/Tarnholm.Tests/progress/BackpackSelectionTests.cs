@@ -94,6 +94,41 @@ public class BackpackSelectionTests
         Assert.True(b.Cheese_Checkbox!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("float", false)]
+    [InlineData("float", true)]
+    [InlineData("spinner", false)]
+    [InlineData("spinner", true)]
+    [InlineData("cheese", false)]
+    [InlineData("cheese", true)]
+    [InlineData("worm", false)]
+    [InlineData("worm", true)]
+    public void Choosing_one_offers_its_alternative_only_while_that_is_carried(string chosen, bool otherCarried)
+    {
+        var (owned, other) = chosen switch
+        {
+            "float" => (Saved_Keys.Floater_Owned, Saved_Keys.Spinner_Owned),
+            "spinner" => (Saved_Keys.Spinner_Owned, Saved_Keys.Floater_Owned),
+            "cheese" => (Saved_Keys.Cheese_Owned, Saved_Keys.Worm_Owned),
+            _ => (Saved_Keys.Worm_Owned, Saved_Keys.Cheese_Owned),
+        };
+        bool bait = chosen is "cheese" or "worm";
+        string[] carried = [owned, .. bait ? [Saved_Keys.Floater_Owned] : Array.Empty<string>(), .. otherCarried ? [other] : Array.Empty<string>()];
+        using var f = new Fixture(carried);
+        var b = f.backpack;
+        if (bait) b.Select_Floater();
+        Action choose = chosen switch { "float" => b.Select_Floater, "spinner" => b.Select_Spinner, "cheese" => b.Select_Cheese, _ => b.Select_Worm };
+        choose();
+        var otherButton = chosen switch
+        {
+            "float" => b.Spinner_Selection_Button,
+            "spinner" => b.Floater_Selection_Button,
+            "cheese" => b.Worm_Selection_Button,
+            _ => b.Cheese_Selection_Button,
+        };
+        Assert.Equal(otherCarried, otherButton!.interactable);
+    }
+
     [Fact]
     public void Losing_the_last_float_and_spinner_sets_no_bite_again()
     {

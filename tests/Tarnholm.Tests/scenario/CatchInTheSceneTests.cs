@@ -65,6 +65,33 @@ public sealed class CatchInTheSceneTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_fishing_with_a_fish_held_up_shows_the_fishing_menu_over_its_own_view_and_the_fish_waits()
+    {
+        Land(0);
+        Assert.Equal(action.Hold_Fish_Camera, CoveringScreensTests.Drawn_Last());
+        host.Ui.Click("Leave_Fishing_Button");
+        Assert.Equal(action.Fishing_Start_System_Camera, CoveringScreensTests.Drawn_Last());
+        Assert.False(host.Ui.IsVisible("Keep_Fish_Button"));
+        host.Ui.Click("Start_Fishing_Button");
+        Assert.Equal(action.Hold_Fish_Camera, CoveringScreensTests.Drawn_Last());
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button"));
+    }
+
+    [Fact]
+    public void The_backpack_opened_over_a_held_fish_hides_the_catch_screen_until_it_closes()
+    {
+        Land(0);
+        host.Ui.Click("Backpack_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        // the tackle display is an opening in the backpack's screen, over the catch screen's middle
+        Assert.False(host.Ui.IsVisible("Catch_Species_Text"), "the catch screen shows through the backpack");
+        Assert.False(host.Ui.IsVisible("Keep_Fish_Button"));
+        host.Ui.Click("Backpack_Back_Button");
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button") && host.Ui.IsVisible("Catch_Species_Text"));
+    }
+
+    [Fact]
     public void A_released_fish_swims_on_and_a_second_catch_makes_a_level_with_its_effect()
     {
         var first = Land(1);

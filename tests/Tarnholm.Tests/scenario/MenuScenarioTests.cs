@@ -53,6 +53,33 @@ public sealed class MenuScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_rod_thrown_away_from_the_backpack_leaves_the_pause_menu_offering_only_the_no_rod_window()
+    {
+        GameSceneStart.Load(host);
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.1f);
+        Assert.True(host.Ui.IsVisible("Fishing_Pause_Menu_Button"));
+        host.Ui.Click("Backpack_Pause_Menu_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Fishing_Rod_Remove_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Fishing_Rod_Remove_Window_Confirm_Button");
+        Assert.False(KeyValueStore.HasKey(Saved_Keys.Fishing_Rod_Owned));
+        host.Ui.Click("Backpack_Back_Button");
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.1f);
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.1f);
+
+        Assert.True(host.Ui.IsVisible("Pause_Menu_UI"));
+        Assert.False(host.Ui.IsVisible("Fishing_Pause_Menu_Button"), "the menu offers fishing without a rod");
+        host.Ui.Click("Warning_Fishing_Pause_Menu_Button");
+        Assert.False(host.Ui.IsVisible("Fishing_Menu_Panel"));
+        Assert.True(host.Ui.IsVisible("Fishing_Pause_Menu_Info"));
+    }
+
+    [Fact]
     public void Back_from_the_fishing_menu_the_player_walks_again_with_the_menu_button_and_the_rod_put_away()
     {
         GameSceneStart.Load(host);
@@ -149,12 +176,7 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.False(host.Ui.IsVisible("Backpack_Button") || host.Ui.IsVisible("Variable_Joystick"), "the walking controls show through the fishing menu");
         foreach (var (name, at) in spots)
         {
-            host.Input.MovePointer(at);
-            host.Step();
-            host.Input.HoldButton(0);
-            host.Step();
-            host.Input.ReleaseButton(0);
-            host.Step();
+            host.Ui.ClickAt(at);
             Assert.False(angler.action.gameObject.activeSelf, $"a click where {name} was reached fishing");
             Assert.False(floatCamera.activeInHierarchy, $"a click where {name} was changed the view");
             Assert.False(control.canControl, $"a click where {name} was let the player walk");

@@ -44,7 +44,8 @@ public static class FishingRig
         menu.Fishing_Action_System = go;
         action.Fishing_Main_Script = menu;
         var view = lake.Place.startCamera;
-        var startCamera = SceneObjects.Camera("Fishing_Start_System_Camera", null, view.position, depth: 4, active: false);
+        // over every fishing view, which leaving fishing leaves as it was: the float's, the held fish's
+        var startCamera = SceneObjects.Camera("Fishing_Start_System_Camera", null, view.position, depth: 9, active: false);
         startCamera.transform.LookAt(view.lookAt);
         action.Fishing_Start_System_Camera = startCamera.gameObject;
         menu.Fishing_Camera = startCamera.gameObject;

@@ -20,6 +20,8 @@ public static class BackpackUi
     {
         var canvas = UiBuilder.Canvas("Backpack_Canvas", 30, GameTheme.Style).transform;
         backpack.Backpack_Design = canvas.gameObject;
+        // clear, but caught by the pointer: fishing's buttons and the water lie beneath, under the bands and the display
+        UiBuilder.Stretched(canvas, "Backpack_Pointer_Catcher").gameObject.AddComponent<Image>().color = Color.Clear;
         var preview = Bands(canvas);
         UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
         var readout = canvas.gameObject.AddComponent<Coins_Readout>();
