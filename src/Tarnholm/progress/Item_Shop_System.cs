@@ -44,9 +44,13 @@ public class Item_Shop_System : Behaviour
     public override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(Tags.Player)) return;
-        Scene_Refs.Set_Active(In_Near_Graphic, true);
         bool pressed = Input.GetKeyDown(Key.E) || E_Press_Waiting;
         E_Press_Waiting = false;
+        // A player held by another screen (the backpack opened from the controls takes no lock) is not at the counter.
+        var control = other.GetComponent<ThirdPersonUserControl>();
+        bool held = control is not null && !control.canControl;
+        Scene_Refs.Set_Active(In_Near_Graphic, !held);
+        if (held) return;
         var pause = other.GetComponent<PauseMenuToggleCP>();
         if (!pressed || (pause is not null && pause.isInteracting)) return;
         Open(other.transform, pause);
