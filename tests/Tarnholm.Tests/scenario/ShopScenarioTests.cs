@@ -152,4 +152,31 @@ public sealed class ShopScenarioTests : IDisposable
         visitor.Open_The_Counter();
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void Esc_steps_back_through_the_counter_leaving_an_open_question_alone_and_never_opens_the_pause_menu()
+    {
+        Meet_The_Counter_On_Foot(coins: 45);
+        host.Ui.Click("Buy_Items_Button");
+        host.Ui.Click("Cheese_Buy_Button");
+        host.StepSeconds(0.5f);
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.True(host.Ui.IsVisible("Cheese_Buy_Window"), "a question is answered with its own buttons");
+
+        host.Ui.Click("Cheese_Buy_Window_Cancel_Button");
+        host.StepSeconds(0.5f);
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.False(host.Ui.IsVisible("Close_Buy_Items_Button"));
+        Assert.True(host.Ui.IsVisible("Shop_Menu"), "Esc on the buy screen goes back to the counter's menu");
+
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.False(host.Ui.IsVisible("Shop_Menu"), "Esc at the counter's menu leaves the counter");
+        host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"), "the Esc that left the counter does not pause as well");
+        Assert.Equal(45, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
+        Assert.Empty(host.Log.Errors);
+    }
 }
