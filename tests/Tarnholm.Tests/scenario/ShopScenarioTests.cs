@@ -85,12 +85,7 @@ public sealed class ShopScenarioTests : IDisposable
     {
         Meet_The_Counter_On_Foot(coins: 10);
         host.Ui.Click("Sell_Items_Button");
-        if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed))
-        {
-            host.StepSeconds(0.5f);
-            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
-            host.StepSeconds(1.2f);
-        }
+        visitor.Dismiss_The_Backpack_Hint();
         host.Ui.Click("Spinner_Sell_Button");
         host.StepSeconds(0.5f);
         Assert.True(host.Ui.IsVisible("Spinner_Sell_Window"));
@@ -134,12 +129,7 @@ public sealed class ShopScenarioTests : IDisposable
     {
         Stand_At_The_Counter(coins: 10);
         host.Ui.Click("Backpack_Button");
-        if (host.Ui.IsVisible("Backpack_Start_Warning_Window"))
-        {
-            host.StepSeconds(0.5f);
-            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
-            host.StepSeconds(1.2f);
-        }
+        visitor.Dismiss_The_Backpack_Hint();
         Assert.True(host.Ui.IsVisible("Backpack_Canvas"));
         Assert.False(host.Ui.IsVisible("Shop_Prompt"), "the counter's prompt does not show over the backpack");
         host.Input.Tap(Key.E);
