@@ -23,6 +23,7 @@ public class Item_Shop_System : Behaviour
 
     // A press in a frame without a physics step would never reach the trigger step: it waits for the next step.
     bool E_Press_Waiting;
+    bool Esc_Waiting;
     float Last_Step_Time = float.NaN;
     // Leaving gives the player back the cursor they had, rather than hiding a pointer the game's controls need.
     CursorLockMode Cursor_Lock_Before;
@@ -39,14 +40,33 @@ public class Item_Shop_System : Behaviour
         bool stepped = Time.fixedTime != Last_Step_Time;
         Last_Step_Time = Time.fixedTime;
         E_Press_Waiting = !stepped && (E_Press_Waiting || Input.GetKeyDown(Key.E));
+        // Leaving switches the pause component back on: done a frame after the key, the same Esc cannot pause too.
+        if (Esc_Waiting) Step_Back();
+        Esc_Waiting = Input.GetKeyDown(Key.Escape);
+    }
+
+    /// <summary>Esc goes back one screen: from the buy screen to the menu, from the menu out of the counter.</summary>
+    void Step_Back()
+    {
+        if (Exists(Buy_Items_Canvas_Spawned_Template))
+        {
+            foreach (var piece in Buy_Items_Canvas_Spawned_Template!.GetComponentsInChildren<Item_Shop_Piece>())
+                if (Exists(piece.Buy_Item_Warning_Window) && piece.Buy_Item_Warning_Window!.activeSelf) return;
+            Close_Buy_Items();
+        }
+        else if (Exists(Menu) && Menu!.activeSelf) Leave_Menu();
     }
 
     public override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(Tags.Player)) return;
-        Scene_Refs.Set_Active(In_Near_Graphic, true);
         bool pressed = Input.GetKeyDown(Key.E) || E_Press_Waiting;
         E_Press_Waiting = false;
+        // A player held by another screen (the backpack opened from the controls takes no lock) is not at the counter.
+        var control = other.GetComponent<ThirdPersonUserControl>();
+        bool held = control is not null && !control.canControl;
+        Scene_Refs.Set_Active(In_Near_Graphic, !held);
+        if (held) return;
         var pause = other.GetComponent<PauseMenuToggleCP>();
         if (!pressed || (pause is not null && pause.isInteracting)) return;
         Open(other.transform, pause);

@@ -20,6 +20,12 @@ public sealed class ShopScenarioTests : IDisposable
 
     void Meet_The_Counter_On_Foot(int coins)
     {
+        Stand_At_The_Counter(coins);
+        visitor.Open_The_Counter();
+    }
+
+    void Stand_At_The_Counter(int coins)
+    {
         // a player who has been here before: the first-run coins were given long ago
         KeyValueStore.SetInt(Saved_Keys.Stats_Set, 1);
         KeyValueStore.SetInt(Saved_Keys.Coins, coins);
@@ -28,7 +34,6 @@ public sealed class ShopScenarioTests : IDisposable
         KeyValueStore.SetInt(Saved_Keys.Fishing_Near_Hint_Dismissed, 1);
         GameSceneStart.Load(host);
         visitor.Walk_Up_To_The_Counter();
-        visitor.Open_The_Counter();
     }
 
     [Fact]
@@ -80,12 +85,7 @@ public sealed class ShopScenarioTests : IDisposable
     {
         Meet_The_Counter_On_Foot(coins: 10);
         host.Ui.Click("Sell_Items_Button");
-        if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed))
-        {
-            host.StepSeconds(0.5f);
-            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
-            host.StepSeconds(1.2f);
-        }
+        visitor.Dismiss_The_Backpack_Hint();
         host.Ui.Click("Spinner_Sell_Button");
         host.StepSeconds(0.5f);
         Assert.True(host.Ui.IsVisible("Spinner_Sell_Window"));
@@ -122,5 +122,51 @@ public sealed class ShopScenarioTests : IDisposable
         host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
         Assert.False(host.Ui.IsVisible("Pause_Menu_UI"));
         visitor.Open_The_Counter();
+    }
+
+    [Fact]
+    public void The_backpack_opened_at_the_counter_hides_its_prompt_and_keeps_E_from_opening_it_over_the_backpack()
+    {
+        Stand_At_The_Counter(coins: 10);
+        host.Ui.Click("Backpack_Button");
+        visitor.Dismiss_The_Backpack_Hint();
+        Assert.True(host.Ui.IsVisible("Backpack_Canvas"));
+        Assert.False(host.Ui.IsVisible("Shop_Prompt"), "the counter's prompt does not show over the backpack");
+        host.Input.Tap(Key.E);
+        host.Step(2);
+        Assert.False(host.Ui.IsVisible("Shop_Menu"), "the backpack holds the player: the counter stays shut");
+
+        host.Ui.Click("Backpack_Back_Button");
+        host.Step(3);
+        Assert.True(host.Ui.IsVisible("Shop_Prompt"));
+        visitor.Open_The_Counter();
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Esc_steps_back_through_the_counter_leaving_an_open_question_alone_and_never_opens_the_pause_menu()
+    {
+        Meet_The_Counter_On_Foot(coins: 45);
+        host.Ui.Click("Buy_Items_Button");
+        host.Ui.Click("Cheese_Buy_Button");
+        host.StepSeconds(0.5f);
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.True(host.Ui.IsVisible("Cheese_Buy_Window"), "a question is answered with its own buttons");
+
+        host.Ui.Click("Cheese_Buy_Window_Cancel_Button");
+        host.StepSeconds(0.5f);
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.False(host.Ui.IsVisible("Close_Buy_Items_Button"));
+        Assert.True(host.Ui.IsVisible("Shop_Menu"), "Esc on the buy screen goes back to the counter's menu");
+
+        host.Input.Tap(Key.Escape);
+        host.Step(3);
+        Assert.False(host.Ui.IsVisible("Shop_Menu"), "Esc at the counter's menu leaves the counter");
+        host.StepSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"), "the Esc that left the counter does not pause as well");
+        Assert.Equal(45, KeyValueStore.GetInt(Saved_Keys.Coins, 0));
+        Assert.Empty(host.Log.Errors);
     }
 }

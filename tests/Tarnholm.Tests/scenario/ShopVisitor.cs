@@ -41,17 +41,21 @@ sealed class ShopVisitor(HeadlessHost host)
     public void Sell(string entry)
     {
         host.Ui.Click("Sell_Items_Button");
-        if (!KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed))
-        {
-            host.StepSeconds(0.5f);
-            host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
-            host.StepSeconds(1.2f);
-        }
+        Dismiss_The_Backpack_Hint();
         host.Ui.Click(entry + "_Sell_Button");
         host.StepSeconds(0.5f);
         host.Ui.Click(entry + "_Sell_Window_Confirm_Button");
         host.Ui.Click("End_Selling_Button");
         Assert.True(host.Ui.IsVisible("Shop_Menu"), "ending the sale goes back to the counter's menu");
+    }
+
+    /// <summary>Closes the hint the backpack shows as it opens, unless the player has turned it off.</summary>
+    public void Dismiss_The_Backpack_Hint()
+    {
+        if (KeyValueStore.HasKey(Saved_Keys.Backpack_Hint_Dismissed)) return;
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.StepSeconds(1.2f);
     }
 
     public void Leave()
