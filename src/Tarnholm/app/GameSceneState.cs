@@ -1,0 +1,7 @@
+namespace Orvane.InGame.Infrastructure;
+
+public enum GameSceneState
+{
+    Default = 0,
+    MiniGame = 1,
+}
