@@ -7,6 +7,7 @@ public static class GameResources
     {
         var resources = new ResourceRegistry();
         ProgressSounds.Register(resources);
+        Orvane.InGame.Domain.Localize.LocalizeTableReader.Register(resources);
         return resources;
     }
 }

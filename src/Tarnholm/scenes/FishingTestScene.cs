@@ -67,5 +67,6 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         var aimHelp = AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
+        LocalizeRig.Build();
     }
 }

@@ -32,7 +32,7 @@ public static class AimHelpUi
         // above the turn button, clear of the messages along the top
         var note = UiBuilder.Panel(canvas, "Drop_Zone_Miss_Note", Anchors.Bottom, new Vector2(0, 200), new Vector2(620, 88));
         note.raycastTarget = false;
-        UiBuilder.Label(note.transform, "Drop it inside the ring").raycastTarget = false;
+        UiBuilder.Label(note.transform, "dropInRingTextKey").Localized().raycastTarget = false;
         note.gameObject.SetActive(false);
         var answer = canvas.gameObject.AddComponent<DropZoneMissNote>();
         answer.Fishing_System = action;

@@ -23,15 +23,15 @@ public static class BackpackUi
         // clear, but caught by the pointer: fishing's buttons and the water lie beneath, under the bands and the display
         UiBuilder.Stretched(canvas, "Backpack_Pointer_Catcher").gameObject.AddComponent<Image>().color = Color.Clear;
         var preview = Bands(canvas);
-        UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
+        UiBuilder.Text(canvas, "Backpack_Title", "backpackTextKey", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize).Localized();
         var readout = canvas.gameObject.AddComponent<Coins_Readout>();
         readout.Label = UiBuilder.Text(canvas, "Backpack_Coins", "", Anchors.TopLeft, new Vector2(Margin, -60), new Vector2(400, 70), align: TextAlign.MiddleLeft);
         var list = ItemList(canvas);
         Groups(backpack, canvas);
-        backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "Back", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
-            backpack.Exit_Backpack_Menu).gameObject;
-        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Backpack_Start_Warning_Window", "Your backpack",
-            "Choose the float or the spinner here, and with the float a bait.", backpack.Close_Start_Warning_Window, withToggle: true);
+        backpack.Back_Button = UiBuilder.Button(canvas, "Backpack_Back_Button", "backTextKey", Anchors.BottomLeft, new Vector2(60, 60), new Vector2(240, 80),
+            backpack.Exit_Backpack_Menu).Localized().gameObject;
+        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Backpack_Start_Warning_Window", "backpackHintTitleTextKey",
+            "backpackHintBodyTextKey", backpack.Close_Start_Warning_Window, withToggle: true);
         backpack.Start_Warning_Window = hint;
         backpack.Do_Not_Show_Again_Toogle = toggle;
         // the entries' questions draw above every screen laid over the backpack (the shop's Done), so their veil covers it too
@@ -39,7 +39,7 @@ public static class BackpackUi
         canvas.gameObject.SetActive(false);
 
         var (strip, messages) = MessageStripBuilder.Build("Backpack_Messages_Canvas", 40,
-            ("Item_Taken_Message", "Taken into the backpack"), ("Dont_Have_A_Backpack_Message", "You have no backpack to carry it"));
+            ("Item_Taken_Message", "itemTakenTextKey"), ("Dont_Have_A_Backpack_Message", "noBackpackToCarryTextKey"));
         backpack.Messages_Canvas = strip;
         backpack.Item_Taken_Message = messages[0];
         backpack.Dont_Have_A_Backpack_Message = messages[1];
@@ -127,13 +127,13 @@ public static class BackpackUi
     {
         var panel = UiBuilder.Panel(canvas, "Backpack_Tackle_Panel", Anchors.Right, new Vector2(-Margin, 0), PanelSize).transform;
         var list = Column(panel, "Backpack_Tackle", 30);
-        var floater = SelectionGroupBuilder.Build(list, "Floater", "Float", b.Select_Floater);
+        var floater = SelectionGroupBuilder.Build(list, "Floater", "floatTextKey", b.Select_Floater);
         (b.Floater_Selection_Text, b.Floater_Selection_Button, b.Floater_Checkbox) = (floater.Label, floater.Button, floater.Tick);
-        var spinner = SelectionGroupBuilder.Build(list, "Spinner", "Spinner", b.Select_Spinner);
+        var spinner = SelectionGroupBuilder.Build(list, "Spinner", "spinnerTextKey", b.Select_Spinner);
         (b.Spinner_Selection_Text, b.Spinner_Selection_Button, b.Spinner_Checkbox) = (spinner.Label, spinner.Button, spinner.Tick);
-        var cheese = SelectionGroupBuilder.Build(list, "Cheese", "Cheese", b.Select_Cheese);
+        var cheese = SelectionGroupBuilder.Build(list, "Cheese", "cheeseTextKey", b.Select_Cheese);
         (b.Cheese_Selection_Text, b.Cheese_Selection_Button, b.Cheese_Checkbox) = (cheese.Label, cheese.Button, cheese.Tick);
-        var worm = SelectionGroupBuilder.Build(list, "Worm", "Worm", b.Select_Worm);
+        var worm = SelectionGroupBuilder.Build(list, "Worm", "wormTextKey", b.Select_Worm);
         (b.Worm_Selection_Text, b.Worm_Selection_Button, b.Worm_Checkbox) = (worm.Label, worm.Button, worm.Tick);
     }
 

@@ -31,7 +31,7 @@ public static class BuyScreenBuilder
 
         // low in the middle, clear of the coins in the corner and the backpack's messages along the top
         var panel = UiBuilder.Panel(template.transform, "Buy_Items_Panel", Anchors.Bottom, new Vector2(0, 60), PanelSize).transform;
-        UiBuilder.Text(panel, "Buy_Items_Title", "Buy bait and tackle", Anchors.Top, new Vector2(0, -24), new Vector2(1000, 70), GameTheme.TitleSize);
+        UiBuilder.Text(panel, "Buy_Items_Title", "buyTitleTextKey", Anchors.Top, new Vector2(0, -24), new Vector2(1000, 70), GameTheme.TitleSize).Localized();
         var pieces = new Item_Shop_Piece[Stock.Length];
         for (int i = 0; i < Stock.Length; i++)
             pieces[i] = Row(panel, Stock[i], new Vector2(0, -120 - i * (RowSize.Y + 20)));
@@ -42,7 +42,7 @@ public static class BuyScreenBuilder
         var warning = UiBuilder.Panel(panel, "Not_Enough_Money_Warning", Anchors.Top, new Vector2(0, -14), new Vector2(1000, 90));
         warning.color = GameTheme.Style.GaugeEmpty;
         warning.raycastTarget = false;
-        UiBuilder.Label(warning.transform, "Not enough coins for that");
+        UiBuilder.Label(warning.transform, "notEnoughCoinsTextKey").Localized();
         warning.gameObject.SetActive(false);
         foreach (var piece in pieces) piece.Not_Enought_Money_Warning = warning.gameObject;
         return template;
@@ -58,7 +58,7 @@ public static class BuyScreenBuilder
         var piece = row.gameObject.AddComponent<Item_Shop_Piece>();
         piece.Item_Price = item.price;
         piece.Item_Template = SelfTakingItem.Template(item.name + "_Bought", item.owned, item.amount);
-        UiBuilder.Button(row.transform, item.name + "_Buy_Button", "Buy", Anchors.Right, new Vector2(-16, 0), null, piece.Open_Item_Buy_Warning_Window);
+        UiBuilder.Button(row.transform, item.name + "_Buy_Button", "buyTextKey", Anchors.Right, new Vector2(-16, 0), null, piece.Open_Item_Buy_Warning_Window).Localized();
         return piece;
     }
 

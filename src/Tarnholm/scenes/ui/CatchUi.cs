@@ -13,8 +13,8 @@ public static class CatchUi
         card.Fishing_System = action;
         card.Species_Text = UiBuilder.Text(panel, "Catch_Species_Text", "", Anchors.Top, new Vector2(-120, -20), new Vector2(440, 64), GameTheme.TitleSize);
         card.Size_Text = UiBuilder.Text(panel, "Catch_Size_Text", "", Anchors.Top, new Vector2(240, -20), new Vector2(220, 64), GameTheme.TitleSize);
-        UiBuilder.Button(panel, "Keep_Fish_Button", "Keep", Anchors.Bottom, new Vector2(-160, 30), ButtonSize, action.Keep_Fish);
-        var release = UiBuilder.Button(panel, "Release_Fish_Button", "Release", Anchors.Bottom, new Vector2(160, 30), ButtonSize, action.Release_Fish);
+        UiBuilder.Button(panel, "Keep_Fish_Button", "keepTextKey", Anchors.Bottom, new Vector2(-160, 30), ButtonSize, action.Keep_Fish).Localized();
+        var release = UiBuilder.Button(panel, "Release_Fish_Button", "releaseTextKey", Anchors.Bottom, new Vector2(160, 30), ButtonSize, action.Release_Fish).Localized();
         release.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
         action.Keep_Release_Fish_Canvas = canvas.gameObject;
         canvas.gameObject.SetActive(false);

@@ -21,18 +21,18 @@ public static class FishingMenuUi
 
         // in the middle, clear of the coins on the left, the level panel above and the buttons on the right
         var panel = UiBuilder.Panel(canvas, "Fishing_Menu_Panel", Anchors.Center, new Vector2(0, -60), PanelSize).transform;
-        UiBuilder.Text(panel, "Fishing_Menu_Title", "Fishing", Anchors.Top, new Vector2(0, -36), new Vector2(680, 70), GameTheme.TitleSize);
-        UiBuilder.Text(panel, "Fishing_Menu_Records_Title", "Your records", Anchors.Top, new Vector2(0, -120), new Vector2(680, 48));
-        menu.Catched_Fishes_Text = Record(panel, "Catched_Fishes", "Fish caught", -190);
-        menu.Biggest_Fish_Text = Record(panel, "Biggest_Fish", "Biggest fish", -290);
-        menu.Biggest_Fish_Name = Record(panel, "Biggest_Fish_Name", "Its kind", -390);
+        UiBuilder.Text(panel, "Fishing_Menu_Title", "fishingTextKey", Anchors.Top, new Vector2(0, -36), new Vector2(680, 70), GameTheme.TitleSize).Localized();
+        UiBuilder.Text(panel, "Fishing_Menu_Records_Title", "fishingRecordsTextKey", Anchors.Top, new Vector2(0, -120), new Vector2(680, 48)).Localized();
+        menu.Catched_Fishes_Text = Record(panel, "Catched_Fishes", "fishCaughtTextKey", -190);
+        menu.Biggest_Fish_Text = Record(panel, "Biggest_Fish", "biggestFishTextKey", -290);
+        menu.Biggest_Fish_Name = Record(panel, "Biggest_Fish_Name", "biggestFishKindTextKey", -390);
 
-        var start = UiBuilder.Button(panel, "Start_Fishing_Button", "Start fishing", Anchors.Bottom, new Vector2(-170, 60), ButtonSize, menu.Start_Fishing);
-        var back = UiBuilder.Button(panel, "Exit_Fishing_Menu_Button", "Back", Anchors.Bottom, new Vector2(170, 60), ButtonSize, menu.Exit_Fishing_Menu);
+        var start = UiBuilder.Button(panel, "Start_Fishing_Button", "startFishingTextKey", Anchors.Bottom, new Vector2(-170, 60), ButtonSize, menu.Start_Fishing).Localized();
+        var back = UiBuilder.Button(panel, "Exit_Fishing_Menu_Button", "backTextKey", Anchors.Bottom, new Vector2(170, 60), ButtonSize, menu.Exit_Fishing_Menu).Localized();
         back.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
 
-        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Menu_Start_Warning_Window", "The fishing menu",
-            "Here are your records. Press Start fishing, then walk to the end of the dock to cast.",
+        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Menu_Start_Warning_Window", "fishingMenuHintTitleTextKey",
+            "fishingMenuHintBodyTextKey",
             menu.Close_Start_Warning_Window, withToggle: true);
         menu.Start_Warning_Window = hint;
         menu.Do_Not_Show_Again_Toogle = toggle;
@@ -51,7 +51,7 @@ public static class FishingMenuUi
         row.color = GameTheme.PanelDeep;
         row.cornerRadius = 12f;
         row.raycastTarget = false;
-        UiBuilder.Text(row.transform, name + "_Caption", caption, Anchors.Left, new Vector2(24, 0), new Vector2(320, 64), align: TextAlign.MiddleLeft);
+        UiBuilder.Text(row.transform, name + "_Caption", caption, Anchors.Left, new Vector2(24, 0), new Vector2(320, 64), align: TextAlign.MiddleLeft).Localized();
         return UiBuilder.Text(row.transform, name + "_Text", "", Anchors.Right, new Vector2(-24, 0), new Vector2(320, 64), align: TextAlign.MiddleRight);
     }
 }

@@ -19,7 +19,7 @@ public static class FishingUi
         LeaveButton(action);
         Windows(action);
         var (strip, messages) = MessageStripBuilder.Build("Fishing_Messages_Canvas", 40,
-            ("Entered_Fishing_Message", "You are now fishing"), ("Cant_Fishing_Here_Message", "You can't fish here"));
+            ("Entered_Fishing_Message", "nowFishingTextKey"), ("Cant_Fishing_Here_Message", "cantFishHereTextKey"));
         menu.Messages_Canvas = strip;
         menu.Entered_Fishing_Message = messages[0];
         menu.Cant_Fishing_Here_Message = messages[1];
@@ -28,8 +28,8 @@ public static class FishingUi
     static void StartScreen(Fishing_Action_System action)
     {
         var canvas = UiBuilder.Canvas("Fishing_System_Canvas", 10, GameTheme.Style).transform;
-        var fish = UiBuilder.Button(canvas, "Fish_Here_Button", "Fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
-        var cant = UiBuilder.Button(canvas, "Cant_Fish_Here_Button", "Can't fish here", Anchors.BottomRight, new Vector2(-60, 60), ControlSize);
+        var fish = UiBuilder.Button(canvas, "Fish_Here_Button", "fishHereTextKey", Anchors.BottomRight, new Vector2(-60, 60), ControlSize).Localized();
+        var cant = UiBuilder.Button(canvas, "Cant_Fish_Here_Button", "cantFishHereButtonTextKey", Anchors.BottomRight, new Vector2(-60, 60), ControlSize).Localized();
         cant.interactable = false;
         cant.GetComponent<Image>()!.color = new Color(0.45f, 0.47f, 0.5f, 0.85f);
         var gauge = UiBuilder.Gauge(canvas, "Fishing_Start_Gauge", Anchors.BottomRight, new Vector2(-120, 170), new Vector2(180, 180), FillMethod.Radial360, 0f);
@@ -45,9 +45,9 @@ public static class FishingUi
     {
         var canvas = UiBuilder.Canvas("While_Fishing_Canvas", 10, GameTheme.Style).transform;
         action.While_Fishing_Canvas = canvas.gameObject;
-        action.Pull_Up_Fishing_Line_No_Bite = Prompt(canvas, "Pull_Up_Fishing_Line_No_Bite", "Hold the mouse button to reel in");
-        action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "The line is in. Press Cancel to walk again");
-        var bite = Prompt(canvas, "Pull_Up_Fishing_Line_Bite", "A bite! Hold to reel it in");
+        action.Pull_Up_Fishing_Line_No_Bite = Prompt(canvas, "Pull_Up_Fishing_Line_No_Bite", "holdToReelTextKey");
+        action.Pull_In_Fishing_Line = Prompt(canvas, "Pull_In_Fishing_Line", "lineInTextKey");
+        var bite = Prompt(canvas, "Pull_Up_Fishing_Line_Bite", "biteTextKey");
         action.Pull_Up_Fishing_Line_Bite = bite;
         // the hooked fish and the gauge on one low strip of their own under the prompt, so they read over bright
         // water and stay clear of the message strip below
@@ -59,10 +59,10 @@ public static class FishingUi
         tint.Gauge = action.Fish_Bite_Bar;
         (tint.Full, tint.Empty) = (GameTheme.Style.GaugeFull, GameTheme.Style.GaugeEmpty);
 
-        action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "Float view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
-        action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "Player view", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
-        action.Cancel_Fishing_Button = Control(canvas, "Cancel_Fishing_Button", "Cancel", Anchors.BottomRight, new Vector2(-60, 60), action.Cancel_Fishing);
-        action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "Face the water", Anchors.Left, new Vector2(60, 0), action.Rotate_To_Water);
+        action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "floatViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
+        action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "playerViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
+        action.Cancel_Fishing_Button = Control(canvas, "Cancel_Fishing_Button", "cancelFishingTextKey", Anchors.BottomRight, new Vector2(-60, 60), action.Cancel_Fishing);
+        action.Rotate_To_Water_Button = Control(canvas, "Rotate_To_Water_Button", "faceWaterTextKey", Anchors.Left, new Vector2(60, 0), action.Rotate_To_Water);
         canvas.gameObject.SetActive(false);
     }
 
@@ -70,20 +70,20 @@ public static class FishingUi
     static void LeaveButton(Fishing_Action_System action)
     {
         var canvas = UiBuilder.Canvas("Leave_Fishing_Canvas", 11, GameTheme.Style).transform;
-        action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "Leave fishing", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
+        action.Leave_Fishing_Button = Control(canvas, "Leave_Fishing_Button", "leaveFishingTextKey", Anchors.TopLeft, new Vector2(40, -40), action.Back_To_Start_Fishing_System);
     }
 
     static GameObject Prompt(Transform canvas, string name, string text)
     {
         var panel = UiBuilder.Panel(canvas, name, Anchors.Top, new Vector2(0, -40), PromptSize);
-        UiBuilder.Label(panel.transform, text);
+        UiBuilder.Label(panel.transform, text).Localized();
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
 
     static GameObject Control(Transform canvas, string name, string label, Vector2 anchor, Vector2 position, Action onClick)
     {
-        var button = UiBuilder.Button(canvas, name, label, anchor, position, ControlSize, onClick).gameObject;
+        var button = UiBuilder.Button(canvas, name, label, anchor, position, ControlSize, onClick).Localized().gameObject;
         button.SetActive(false);
         return button;
     }
@@ -91,10 +91,10 @@ public static class FishingUi
     static void Windows(Fishing_Action_System action)
     {
         var canvas = UiBuilder.Canvas("Fishing_Windows_Canvas", 50, GameTheme.Style).transform;
-        var (noBite, _, _) = WindowBuilder.Build(canvas, "No_Bite_Selected_Warning", "No tackle chosen",
-            "Open the backpack and select the float or the spinner first.", action.Close_No_Bite_Selected_Warning_Window);
-        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Start_Warning_Window", "Fishing",
-            "Walk to the end of the dock and press Fish here.",
+        var (noBite, _, _) = WindowBuilder.Build(canvas, "No_Bite_Selected_Warning", "noTackleTitleTextKey",
+            "noTackleBodyTextKey", action.Close_No_Bite_Selected_Warning_Window);
+        var (hint, toggle, _) = WindowBuilder.Build(canvas, "Fishing_Start_Warning_Window", "fishingTextKey",
+            "fishingHintBodyTextKey",
             action.Close_Start_Warning_Window, withToggle: true);
         action.No_Bite_Selected_Warning = noBite;
         action.Start_Warning_Window = hint;

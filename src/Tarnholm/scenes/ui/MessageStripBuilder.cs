@@ -15,7 +15,7 @@ public static class MessageStripBuilder
         var shown = new GameObject[messages.Length];
         for (int i = 0; i < messages.Length; i++)
         {
-            shown[i] = UiBuilder.Text(strip.transform, messages[i].name, messages[i].text, Anchors.Center, Vector2.Zero, new Vector2(660, 80)).gameObject;
+            shown[i] = UiBuilder.Text(strip.transform, messages[i].name, messages[i].text, Anchors.Center, Vector2.Zero, new Vector2(660, 80)).Localized().gameObject;
             shown[i].SetActive(false);
         }
         canvas.SetActive(false);

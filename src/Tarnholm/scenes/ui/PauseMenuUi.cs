@@ -18,33 +18,33 @@ public static class PauseMenuUi
         var panel = UiBuilder.Panel(canvas, "Pause_Menu_UI", Anchors.Center, new Vector2(0, -40), PanelSize).transform;
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.PauseController;
-        UiBuilder.Text(panel, "Pause_Title", "Paused", Anchors.Top, new Vector2(0, -30), new Vector2(680, 70), GameTheme.TitleSize);
+        UiBuilder.Text(panel, "Pause_Title", "pauseTitleTextKey", Anchors.Top, new Vector2(0, -30), new Vector2(680, 70), GameTheme.TitleSize).Localized();
 
-        menu.Fishing_Pause_Menu_Button = Entry(panel, "Fishing_Pause_Menu_Button", "Fishing", -130, menu.Open_Fishing_Menu);
-        menu.Warning_Fishing_Pause_Menu_Button = Entry(panel, "Warning_Fishing_Pause_Menu_Button", "Fishing", -130,
+        menu.Fishing_Pause_Menu_Button = Entry(panel, "Fishing_Pause_Menu_Button", "fishingTextKey", -130, menu.Open_Fishing_Menu);
+        menu.Warning_Fishing_Pause_Menu_Button = Entry(panel, "Warning_Fishing_Pause_Menu_Button", "fishingTextKey", -130,
             menu.Open_Fishing_Pause_Menu_Warning_Window, available: false);
-        backpack.Backpack_Pause_Menu_Button = Entry(panel, "Backpack_Pause_Menu_Button", "Backpack", -250, backpack.Open_Backpack_Menu);
-        backpack.Warning_Backpack_Pause_Menu_Button = Entry(panel, "Warning_Backpack_Pause_Menu_Button", "Backpack", -250,
+        backpack.Backpack_Pause_Menu_Button = Entry(panel, "Backpack_Pause_Menu_Button", "backpackTextKey", -250, backpack.Open_Backpack_Menu);
+        backpack.Warning_Backpack_Pause_Menu_Button = Entry(panel, "Warning_Backpack_Pause_Menu_Button", "backpackTextKey", -250,
             backpack.Open_Backpack_Pause_Menu_Warning_Window, available: false);
-        var resume = UiBuilder.Button(panel, "Resume_Button", "Resume", Anchors.Top, new Vector2(0, -370), EntrySize, pause.OpenOrCloseMenu);
+        var resume = UiBuilder.Button(panel, "Resume_Button", "pauseResumeTextKey", Anchors.Top, new Vector2(0, -370), EntrySize, pause.OpenOrCloseMenu).Localized();
         resume.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
-        UiBuilder.Text(panel, "Pause_Keys", "Esc  resume      Left Ctrl  free or lock the cursor", Anchors.Bottom,
-            new Vector2(0, 40), new Vector2(700, 48), 28f);
+        UiBuilder.Text(panel, "Pause_Keys", "pauseKeysTextKey", Anchors.Bottom,
+            new Vector2(0, 40), new Vector2(700, 48), 28f).Localized();
         panel.gameObject.SetActive(false);
         pause.PauseMenuUI = panel.gameObject;
         pause.Level_Panel_Window = LevelPanel(canvas);
         pause.Fishing_Start_System = menu;
 
-        (backpack.Backpack_Pause_Menu_Canvas, backpack.Backpack_Pause_Menu_Info) = InfoWindow("Backpack_Pause_Menu", "No backpack",
-            "Find the backpack on the bench by the path to carry tackle.", backpack.Close_Backpack_Pause_Menu_Warning_Window);
-        (menu.Fishing_Pause_Menu_Canvas, menu.Fishing_Pause_Menu_Info) = InfoWindow("Fishing_Pause_Menu", "No fishing rod",
-            "You need the fishing rod and the backpack to carry it before you can fish.", menu.Close_Fishing_Pause_Menu_Warning_Window);
+        (backpack.Backpack_Pause_Menu_Canvas, backpack.Backpack_Pause_Menu_Info) = InfoWindow("Backpack_Pause_Menu", "noBackpackTitleTextKey",
+            "noBackpackBodyTextKey", backpack.Close_Backpack_Pause_Menu_Warning_Window);
+        (menu.Fishing_Pause_Menu_Canvas, menu.Fishing_Pause_Menu_Info) = InfoWindow("Fishing_Pause_Menu", "noRodTitleTextKey",
+            "noRodBodyTextKey", menu.Close_Fishing_Pause_Menu_Warning_Window);
     }
 
     /// <summary>An entry of the menu; one the player cannot use yet is grey and opens its window instead.</summary>
     static GameObject Entry(Transform panel, string name, string label, float y, Action onClick, bool available = true)
     {
-        var button = UiBuilder.Button(panel, name, label, Anchors.Top, new Vector2(0, y), EntrySize, onClick);
+        var button = UiBuilder.Button(panel, name, label, Anchors.Top, new Vector2(0, y), EntrySize, onClick).Localized();
         if (!available) button.GetComponent<Image>()!.color = Unavailable;
         return button.gameObject;
     }

@@ -18,7 +18,7 @@ public static class ProgressUi
 
         var coins = panel.gameObject.AddComponent<Currency_System>();
         var coinRow = UiBuilder.Rect(panel, "Coins", Anchors.Top, new Vector2(0, -16), new Vector2(PanelSize.X - 40, 60)).transform;
-        UiBuilder.Text(coinRow, "Coins_Label", "Coins", Anchors.Left, Vector2.Zero, new Vector2(150, 60), align: TextAlign.MiddleLeft);
+        UiBuilder.Text(coinRow, "Coins_Label", "coinsTextKey", Anchors.Left, Vector2.Zero, new Vector2(150, 60), align: TextAlign.MiddleLeft).Localized();
         coins.current_Currency_Text = UiBuilder.Text(coinRow, "Current_Currency_Text", "0", Anchors.Left, new Vector2(150, 0), new Vector2(150, 60), align: TextAlign.MiddleLeft);
         coins.currency_Plus_Logo = Badge(coinRow, "Currency_Plus_Logo", "+", GameTheme.Style.GaugeFull);
         coins.currency_Minus_Logo = Badge(coinRow, "Currency_Minus_Logo", "−", GameTheme.Style.GaugeEmpty);
@@ -28,7 +28,7 @@ public static class ProgressUi
         var level = levelObject.AddComponent<Level_System>();
         level.isActiv = true;
         var levelRow = UiBuilder.Rect(panel, "Level", Anchors.Top, new Vector2(0, -88), new Vector2(PanelSize.X - 40, 60)).transform;
-        UiBuilder.Text(levelRow, "Level_Label", "Level", Anchors.Left, Vector2.Zero, new Vector2(110, 60), align: TextAlign.MiddleLeft);
+        UiBuilder.Text(levelRow, "Level_Label", "levelTextKey", Anchors.Left, Vector2.Zero, new Vector2(110, 60), align: TextAlign.MiddleLeft).Localized();
         level.Current_Level_Text = UiBuilder.Text(levelRow, "Current_Level_Text", "0", Anchors.Left, new Vector2(110, 0), new Vector2(70, 60), align: TextAlign.MiddleLeft);
         level.XP_Fill_Amount = UiBuilder.Gauge(levelRow, "XP_Gauge", Anchors.Left, new Vector2(180, 0), new Vector2(160, 30), FillMethod.Horizontal, 0f);
         level.XP_Fill_Amount.color = GameTheme.Style.Accent;
@@ -61,7 +61,7 @@ public static class ProgressUi
         template.AddComponent<CanvasScaler>().screenMatchMode = ScreenMatchMode.Expand;
         var banner = UiBuilder.Panel(template.transform, "Level_Up_Banner", Anchors.Center, new Vector2(0, 160), new Vector2(560, 200)).transform;
         banner.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.BadgeController;
-        UiBuilder.Text(banner, "Level_Up_Title", "Level up!", Anchors.Top, new Vector2(0, -20), new Vector2(520, 70), GameTheme.TitleSize);
+        UiBuilder.Text(banner, "Level_Up_Title", "levelUpTextKey", Anchors.Top, new Vector2(0, -20), new Vector2(520, 70), GameTheme.TitleSize).Localized();
         var effect = template.AddComponent<Level_Up_Effect>();
         effect.Current_Level_Text = UiBuilder.Text(banner, "Level_Up_Level_Text", "0", Anchors.Bottom, new Vector2(0, 20), new Vector2(520, 90), 72f);
         return template;

@@ -17,7 +17,7 @@ public static class SelectionGroupBuilder
         var tick = UiBuilder.Panel(box.transform, name + "_Checkbox", Anchors.Center, Vector2.Zero, new Vector2(34, 34));
         tick.color = GameTheme.Style.Accent;
         tick.gameObject.SetActive(false);
-        UiBuilder.Text(row.transform, name + "_Name", title, Anchors.Left, new Vector2(100, 0), new Vector2(240, 80), align: TextAlign.MiddleLeft);
+        UiBuilder.Text(row.transform, name + "_Name", title, Anchors.Left, new Vector2(100, 0), new Vector2(240, 80), align: TextAlign.MiddleLeft).Localized();
         var button = UiBuilder.Button(row.transform, name + "_Selection_Button", Backpack_System.Select_Label, Anchors.Right, new Vector2(-16, 0), new Vector2(220, 72), onSelect);
         var label = button.GetComponentInChildren<Text>()!;
         return new SelectionGroup(label, button, tick.gameObject);

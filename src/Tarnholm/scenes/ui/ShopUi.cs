@@ -14,9 +14,9 @@ public static class ShopUi
     {
         shop.In_Near_Graphic = Prompt();
         Menu(shop);
-        shop.Cancel_Selling_Items_Canvas = CornerButton("Cancel_Selling_Items_Canvas", 35, "End_Selling_Button", "Done", shop.Close_Backpack_System);
+        shop.Cancel_Selling_Items_Canvas = CornerButton("Cancel_Selling_Items_Canvas", 35, "End_Selling_Button", "shopDoneTextKey", shop.Close_Backpack_System);
         // under the buy screen, so a purchase's question veils it like everything else behind
-        shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder - 1, "Close_Buy_Items_Button", "Back", shop.Close_Buy_Items);
+        shop.Cancel_Buy_Items_Canvas = CornerButton("Cancel_Buy_Items_Canvas", BuyScreenBuilder.SortingOrder - 1, "Close_Buy_Items_Button", "backTextKey", shop.Close_Buy_Items);
         shop.Buy_Items_Canvas_Template = BuyScreenBuilder.Build();
     }
 
@@ -26,7 +26,7 @@ public static class ShopUi
         // between the stick and the fishing button, above where a pickup's prompt shows
         var prompt = UiBuilder.Panel(canvas, "Shop_Prompt", Anchors.Bottom, new Vector2(0, 230), new Vector2(760, 96));
         prompt.raycastTarget = false;
-        UiBuilder.Label(prompt.transform, "Press E to visit the bait shop");
+        UiBuilder.Label(prompt.transform, "shopPromptTextKey").Localized();
         prompt.gameObject.SetActive(false);
         return prompt.gameObject;
     }
@@ -36,14 +36,14 @@ public static class ShopUi
         var canvas = UiBuilder.Canvas("Shop_Menu_Canvas", 31, GameTheme.Style).transform;
         // to the left, below the coins, leaving the counter in the shop camera's view
         var panel = UiBuilder.Panel(canvas, "Shop_Menu", Anchors.BottomLeft, new Vector2(40, 60), MenuSize).transform;
-        UiBuilder.Text(panel, "Shop_Menu_Title", "Bait shop", Anchors.Top, new Vector2(0, -24), new Vector2(700, 70), GameTheme.TitleSize);
-        shop.Sell_Items_Button = UiBuilder.Button(panel, "Sell_Items_Button", "Sell", Anchors.TopLeft, new Vector2(60, -130), MenuButtonSize,
+        UiBuilder.Text(panel, "Shop_Menu_Title", "shopTitleTextKey", Anchors.Top, new Vector2(0, -24), new Vector2(700, 70), GameTheme.TitleSize).Localized();
+        shop.Sell_Items_Button = UiBuilder.Button(panel, "Sell_Items_Button", "sellTextKey", Anchors.TopLeft, new Vector2(60, -130), MenuButtonSize,
             shop.Enter_Backpack_System).gameObject;
-        shop.Need_A_Backpack_Warning = Note(panel, "Need_A_Backpack_Warning", "You need a backpack", -130);
-        shop.Buy_Items_Button = UiBuilder.Button(panel, "Buy_Items_Button", "Buy", Anchors.TopLeft, new Vector2(60, -250), MenuButtonSize,
+        shop.Need_A_Backpack_Warning = Note(panel, "Need_A_Backpack_Warning", "needBackpackTextKey", -130);
+        shop.Buy_Items_Button = UiBuilder.Button(panel, "Buy_Items_Button", "buyTextKey", Anchors.TopLeft, new Vector2(60, -250), MenuButtonSize,
             shop.Open_Buy_Items).gameObject;
-        shop.Need_A_Backpack_Warning_Buy = Note(panel, "Need_A_Backpack_Warning_Buy", "You need a backpack", -250);
-        UiBuilder.Button(panel, "Leave_Shop_Button", "Leave", Anchors.Bottom, new Vector2(0, 40), MenuButtonSize, shop.Leave_Menu);
+        shop.Need_A_Backpack_Warning_Buy = Note(panel, "Need_A_Backpack_Warning_Buy", "needBackpackTextKey", -250);
+        UiBuilder.Button(panel, "Leave_Shop_Button", "leaveShopTextKey", Anchors.Bottom, new Vector2(0, 40), MenuButtonSize, shop.Leave_Menu).Localized();
         canvas.gameObject.SetActive(false);
         shop.Menu = canvas.gameObject;
     }
@@ -51,7 +51,7 @@ public static class ShopUi
     /// <summary>A note to the right of its button, in the same row.</summary>
     static GameObject Note(Transform panel, string name, string text, float top)
     {
-        var note = UiBuilder.Text(panel, name, text, Anchors.TopLeft, new Vector2(350, top), new Vector2(380, 84), 28f, TextAlign.MiddleLeft);
+        var note = UiBuilder.Text(panel, name, text, Anchors.TopLeft, new Vector2(350, top), new Vector2(380, 84), 28f, TextAlign.MiddleLeft).Localized();
         note.gameObject.SetActive(false);
         return note.gameObject;
     }
@@ -60,7 +60,7 @@ public static class ShopUi
     static GameObject CornerButton(string canvasName, int sortingOrder, string name, string label, Action onClick)
     {
         var canvas = UiBuilder.Canvas(canvasName, sortingOrder, GameTheme.Style);
-        UiBuilder.Button(canvas.transform, name, label, Anchors.BottomLeft, new Vector2(60, 60), CornerButtonSize, onClick);
+        UiBuilder.Button(canvas.transform, name, label, Anchors.BottomLeft, new Vector2(60, 60), CornerButtonSize, onClick).Localized();
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

@@ -12,10 +12,10 @@ public static class WindowBuilder
         var panel = UiBuilder.Panel(parent, name, Anchors.Center, Vector2.Zero, Size).transform;
         panel.gameObject.AddComponent<CanvasGroup>();
         panel.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.WindowController;
-        UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize);
-        UiBuilder.Text(panel, name + "_Text", body, Anchors.Top, new Vector2(0, -120), new Vector2(820, 180));
-        var toggle = withToggle ? UiBuilder.Toggle(panel, name + "_Do_Not_Show_Again", "Don't show again", Anchors.BottomLeft, new Vector2(50, 40), isOn: false) : null;
-        var close = UiBuilder.Button(panel, name + "_Close_Button", "OK", Anchors.BottomRight, new Vector2(-50, 40), new Vector2(220, 72), onClose);
+        UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize).Localized();
+        UiBuilder.Text(panel, name + "_Text", body, Anchors.Top, new Vector2(0, -120), new Vector2(820, 180)).Localized();
+        var toggle = withToggle ? UiBuilder.Toggle(panel, name + "_Do_Not_Show_Again", "dontShowAgainTextKey", Anchors.BottomLeft, new Vector2(50, 40), isOn: false).Localized() : null;
+        var close = UiBuilder.Button(panel, name + "_Close_Button", "okTextKey", Anchors.BottomRight, new Vector2(-50, 40), new Vector2(220, 72), onClose).Localized();
         panel.gameObject.SetActive(false);
         return (panel.gameObject, toggle, close);
     }
