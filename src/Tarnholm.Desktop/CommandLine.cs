@@ -24,6 +24,7 @@ public static class CommandLine
         new("--headless", "Headless", IsFlag: true),
         new("--bench-draw", "BenchDraw", IsFlag: true),
         new("--instancing", "Instancing", IsFlag: true),
+        new("--debug", "Debug", IsFlag: true),
     ];
 
     public static string KnownList => string.Join(", ", Array.ConvertAll(Known, o => o.Name)) + ", --help";

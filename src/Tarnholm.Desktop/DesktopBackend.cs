@@ -30,7 +30,6 @@ public sealed class DesktopBackend : IDisposable
         if (window is null) return null;
         var presenter = new Presenter(world.LogHub, settings.Font) { Instancing = settings.Instancing };
         world.AddSystem(presenter);
-        world.AddSystem(new FrameRateOverlay());
         var notices = new NoticeOverlay();
         world.AddSystem(notices);
         world.AddSystem(new ScreenshotKeeper(screenshots));

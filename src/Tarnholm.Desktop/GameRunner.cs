@@ -68,6 +68,7 @@ public static class GameRunner
             Resources = Tarnholm.Content.GameResources.Create(),
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
+            Debug = settings.Debug,
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
         }))
         {

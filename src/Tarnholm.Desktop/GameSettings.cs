@@ -24,6 +24,8 @@ public sealed record GameSettings
     public bool BenchDraw { get; init; }
     /// <summary>Copies of one mesh drawn in one call; off draws each on its own, for a driver that gets it wrong.</summary>
     public bool Instancing { get; init; } = true;
+    /// <summary>The inspection tools: a free-flight camera on F6.</summary>
+    public bool Debug { get; init; }
 
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];

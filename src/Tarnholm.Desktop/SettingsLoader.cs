@@ -53,6 +53,7 @@ public static class SettingsLoader
             TargetFps = r.Int("TargetFps", defaults.TargetFps, 0, 10_000),
             BenchDraw = r.Flag("BenchDraw", defaults.BenchDraw),
             Instancing = r.Flag("Instancing", defaults.Instancing),
+            Debug = r.Flag("Debug", defaults.Debug),
         };
         if (settings.DataDir is { } dir && string.IsNullOrWhiteSpace(dir))
             throw new SettingsException($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");

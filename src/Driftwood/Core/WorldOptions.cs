@@ -19,6 +19,9 @@ public sealed class WorldOptions
     /// <summary>A language name ("English", "Japanese"…) that overrides the one read from the locale.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The inspection tools a game offers its developers are on.</summary>
+    public bool Debug { get; init; }
+
     /// <summary>Overrides the reachability the machine reports.</summary>
     public NetworkReachability? Reachability { get; init; }
 

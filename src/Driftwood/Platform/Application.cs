@@ -8,6 +8,7 @@ public static class Application
     public static SystemLanguage systemLanguage => S.systemLanguage;
     public static NetworkReachability internetReachability => S.internetReachability;
     public static string persistentDataPath => S.dataPath;
+    public static bool debugMode => S.debugMode;
     public static bool isPlaying => World.CurrentOrNull is not null;
 
     /// <summary>Opens an absolute http or https address in the browser; anything else is refused with a warning.</summary>

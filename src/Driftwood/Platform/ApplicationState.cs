@@ -28,6 +28,7 @@ public sealed class ApplicationState
         opener = options.UrlOpener;
         reachability = options.Reachability;
         dataPath = options.DataFolder ?? "";
+        debugMode = options.Debug;
         systemLanguage = options.Language is { } name && Enum.TryParse<SystemLanguage>(name, true, out var lang)
             ? lang
             : FromCulture(CultureInfo.CurrentUICulture);
@@ -36,6 +37,9 @@ public sealed class ApplicationState
     public SystemLanguage systemLanguage { get; set; }
 
     public string dataPath { get; }
+
+    /// <summary>The game's inspection tools are on (the desktop's --debug).</summary>
+    public bool debugMode { get; set; }
 
     public bool QuitRequested { get; private set; }
 

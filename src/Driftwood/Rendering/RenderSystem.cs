@@ -19,7 +19,7 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Screen-space drawing for this frame, filled by the interface before the backend draws.</summary>
     public readonly ScreenDrawList screen = new();
 
-    /// <summary>Drawn over everything else (ads, frame rate).</summary>
+    /// <summary>Drawn over everything else (ads, notices).</summary>
     public readonly ScreenDrawList overlay = new();
 
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();

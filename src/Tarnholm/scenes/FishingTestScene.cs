@@ -68,5 +68,6 @@ public sealed class FishingTestScene : SceneBuilder<GameSceneAssets>
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
         LocalizeRig.Build();
+        InspectionToolsRig.Build();
     }
 }

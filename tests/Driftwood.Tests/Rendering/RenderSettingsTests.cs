@@ -37,19 +37,4 @@ public sealed class RenderSettingsTests
         }
         using (a.World.Enter()) Assert.Equal(0.5f, RenderSettings.fogDensity);
     }
-
-    [Fact]
-    public void The_frame_rate_readout_shows_after_half_a_second()
-    {
-        using var host = new HeadlessHost();
-        host.World.AddSystem(new FrameRateOverlay());
-        var rs = host.World.GetSystem<RenderSystem>();
-
-        host.StepSeconds(0.6f);
-
-        bool found = false;
-        for (int i = 0; i < rs.overlay.Count; i++)
-            found |= rs.overlay[i].kind == ScreenCommandKind.Text && rs.overlay[i].text == "60 fps";
-        Assert.True(found, "the overlay should read 60 fps at a 1/60 s step");
-    }
 }

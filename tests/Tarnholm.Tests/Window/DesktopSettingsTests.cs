@@ -9,7 +9,7 @@ public sealed class DesktopSettingsTests
     {
         var s = SettingsLoader.Load(["--headless", "--frames", "5", "--screenshot", "a.png", "--data-dir", "/tmp/x",
                                      "--seed", "-7", "--scene", "Somewhere", "--font", "f.ttf", "--language", "german",
-                                     "--width=900", "--height", "600", "--vsync", "false", "--target-fps", "30", "--bench-draw"], EmptyFolder());
+                                     "--width=900", "--height", "600", "--vsync", "false", "--target-fps", "30", "--bench-draw", "--debug"], EmptyFolder());
 
         Assert.True(s.Headless);
         Assert.Equal(5, s.Frames);
@@ -20,6 +20,7 @@ public sealed class DesktopSettingsTests
         Assert.Equal("f.ttf", s.Font);
         Assert.Equal("german", s.Language);
         Assert.Equal((900, 600, false, 30, true), (s.Width, s.Height, s.VSync, s.TargetFps, s.BenchDraw));
+        Assert.True(s.Debug);
         Assert.Empty(s.Warnings);
     }
 

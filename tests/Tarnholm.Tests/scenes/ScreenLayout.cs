@@ -36,7 +36,7 @@ static class ScreenLayout
                 found.Add((child.gameObject.name, rt.screenRect));
             }
         }
-        found.Add(("frame-rate box", FrameRateOverlay.Box(host.World.GetSystem<RenderSystem>().ScreenSize)));
+        found.Add(("frame-rate box", Tarnholm.Scenes.InspectionToolsRig.Box(host.World.GetSystem<RenderSystem>().ScreenSize)));
         return found;
     }
 
