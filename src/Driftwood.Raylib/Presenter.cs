@@ -18,11 +18,11 @@ public sealed class Presenter : EngineSystem
     string? pendingShot;
     bool depthClearMissingLogged;
 
-    public Presenter(LogHub log, string? fontPath)
+    public Presenter(LogHub log, string? fontPath, IReadOnlyCollection<int>? extraCodepoints = null)
     {
         this.log = log;
         meshes = new GpuMeshes();
-        Font = new TextFont(fontPath, log);
+        Font = new TextFont(fontPath, log, extraCodepoints);
         world3d = new WorldDrawer(meshes, textures);
         screen = new ScreenDrawer(Font, textures);
     }

@@ -28,7 +28,9 @@ public sealed class DesktopBackend : IDisposable
     {
         var window = GameWindow.Open("Tarnholm", settings.Width, settings.Height, settings.TargetFps, settings.VSync, world.LogHub);
         if (window is null) return null;
-        var presenter = new Presenter(world.LogHub, settings.Font) { Instancing = settings.Instancing };
+        var characters = InterfaceLanguage.Characters(world);
+        var presenter = new Presenter(world.LogHub, settings.Font, characters) { Instancing = settings.Instancing };
+        InterfaceLanguage.Settle(world, characters, presenter.Font.Missing);
         world.AddSystem(presenter);
         var notices = new NoticeOverlay();
         world.AddSystem(notices);
