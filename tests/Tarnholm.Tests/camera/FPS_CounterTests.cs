@@ -83,4 +83,26 @@ public class FPS_CounterTests
         Assert.Equal(5f, rates[5].rate);
         Assert.Equal("5 frames a second", counter.m_Text!.text);
     }
+
+    [Fact]
+    public void A_shown_counter_makes_no_garbage_once_each_rate_has_been_shown()
+    {
+        using var host = new HeadlessHost();
+        var counter = Counter(0f);
+        F5(host);
+        // an uneven game: the rate moves every frame
+        for (int frame = 0; frame < 300; frame++)
+        {
+            host.FrameTime = frame % 2 == 0 ? 1f / 50f : 1f / 40f;
+            host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.FrameTime = frame % 2 == 0 ? 1f / 50f : 1f / 40f;
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.EndsWith(" FPS", counter.m_Text!.text);
+    }
 }
