@@ -70,11 +70,24 @@ public class LocalizedLabelTests
         var labels = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<LocalizedLabel>(includeInactive: true)).ToList();
 
         Assert.True(labels.Count > 40, $"only {labels.Count} localized labels in the game scene");
+        // every rig that asks for the scene's text table gets the same one
+        Assert.Single(EngineObject.FindObjectsByType<Localize>());
+        Assert.Same(EngineObject.FindFirstObjectByType<Localize>(), LocalizeRig.Build());
         Assert.All(labels, l => Assert.True(table.ContainsKey(l.key), $"{l.gameObject.name}: key '{l.key}' is not in the table"));
         Assert.Null(GameObject.Find("Pause_Title"));
         host.Input.Tap(Key.Escape);
         host.Step(2);
         Assert.Equal("一時停止中", GameObject.Find("Pause_Title")!.GetComponent<Text>()!.text);
         Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
+    public void Two_rigs_of_one_scene_asking_for_its_text_table_share_one()
+    {
+        var catalog = new SceneCatalog().Register("Two", _ => Assert.Same(LocalizeRig.Build(), LocalizeRig.Build()));
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene("Two");
+        var localize = Assert.Single(EngineObject.FindObjectsByType<Localize>());
+        Assert.Contains(localize.localizeDataMaster!.LocalizeDataList, r => r.key == "areaChangeCaptionTextKey");
     }
 }
