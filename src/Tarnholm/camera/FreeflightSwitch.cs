@@ -1,6 +1,6 @@
 /// <summary>
 /// F6 switches between the game's view and the free-flight camera, which starts where the game's camera looks.
-/// While flying, the movement keys fly the camera instead of walking the player.
+/// While flying, the movement keys and the mouse fly the camera instead of walking the player and turning its view.
 /// </summary>
 public class FreeflightSwitch : Behaviour
 {
@@ -9,7 +9,8 @@ public class FreeflightSwitch : Behaviour
     public FreeflightCamera? Freeflight;
 
     ThirdPersonUserControl? heldPlayer;
-    bool playerCouldMove;
+    FreeLookCam? heldView;
+    bool playerCouldMove, viewCouldTurn;
 
     public bool Flying => Exists(Freeflight) && Freeflight!.gameObject.activeSelf;
 
@@ -25,6 +26,12 @@ public class FreeflightSwitch : Behaviour
         var fly = Freeflight!.transform;
         if (Camera.main is { } view)
         {
+            heldView = view.GetComponentInParent<FreeLookCam>();
+            if (heldView is not null)
+            {
+                viewCouldTurn = heldView.enabled;
+                heldView.enabled = false;
+            }
             fly.SetPositionAndRotation(view.transform.position, view.transform.rotation);
             float pitch = view.transform.eulerAngles.X;
             Freeflight.rotY = Math.Clamp(pitch > 180 ? 360 - pitch : -pitch, -FreeflightCamera.PitchLimit, FreeflightCamera.PitchLimit);
@@ -42,6 +49,7 @@ public class FreeflightSwitch : Behaviour
     {
         Freeflight!.gameObject.SetActive(false);
         if (Exists(heldPlayer)) heldPlayer!.canControl = playerCouldMove;
-        heldPlayer = null;
+        if (Exists(heldView)) heldView!.enabled = viewCouldTurn;
+        (heldPlayer, heldView) = (null, null);
     }
 }

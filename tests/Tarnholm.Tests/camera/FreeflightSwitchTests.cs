@@ -18,7 +18,9 @@ public class FreeflightSwitchTests
         host.Input.Tap(Key.F6);
         host.Step();
         var fly = EngineObject.FindFirstObjectByType<FreeflightCamera>()!;
+        var turn = view.GetComponentInParent<FreeLookCam>()!;
         Assert.True(fly.isActiveAndEnabled);
+        Assert.False(turn.enabled);
         Assert.True(System.Numerics.Vector3.Distance(view.position, fly.transform.position) < 0.5f);
         var standing = player.position;
         var from = fly.transform.position;
@@ -31,6 +33,7 @@ public class FreeflightSwitchTests
         host.Input.Tap(Key.F6);
         host.Step();
         Assert.False(fly.gameObject.activeSelf);
+        Assert.True(turn.enabled);
         host.Input.Hold(Key.W);
         host.StepSeconds(1f);
         Assert.True(System.Numerics.Vector3.Distance(standing, player.position) > 1f);
