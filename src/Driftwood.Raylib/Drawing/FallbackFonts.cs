@@ -5,8 +5,8 @@ using System.Text;
 namespace Driftwood.Raylib;
 
 /// <summary>
-/// System font files that have characters the interface font lacks (Japanese, say): asked of fontconfig by the
-/// characters themselves, else looked for where the common CJK fonts are installed.
+/// System font files that have characters the interface font lacks (Japanese, say): fontconfig's own best plain
+/// sans-serif choices for those characters, else the places where the common CJK fonts are installed.
 /// </summary>
 public static class FallbackFonts
 {
@@ -22,50 +22,56 @@ public static class FallbackFonts
         "/usr/share/fonts/google-droid-sans-fonts/DroidSansFallbackFull.ttf",
     ];
 
-    /// <summary>Candidate files, the likeliest first: those said to have every one of <paramref name="codepoints"/>, then those with the first.</summary>
+    // fontconfig sorts every font it knows; past the first few none has what the best lacked
+    const int Asked = 6;
+
+    /// <summary>Candidate files for <paramref name="codepoints"/>, the likeliest first.</summary>
     public static List<string> For(IReadOnlyList<int> codepoints)
     {
         var found = new List<string>();
         if (codepoints.Count == 0) return found;
-        AddReadable(found, Fontconfig(codepoints));
-        AddReadable(found, Fontconfig([codepoints[0]]));
-        AddReadable(found, KnownPlaces);
+        AddReadable(found, Fontconfig(codepoints), Asked);
+        AddReadable(found, KnownPlaces, int.MaxValue);
         return found;
     }
 
     // raylib reads single fonts only: a collection (.ttc) would open as its first table directory and fail
-    static void AddReadable(List<string> into, IEnumerable<string> files)
+    static void AddReadable(List<string> into, IEnumerable<string> files, int most)
     {
+        int added = 0;
         foreach (var file in files)
         {
+            if (added == most) return;
             string ext = Path.GetExtension(file).ToLowerInvariant();
-            if (ext is ".ttf" or ".otf" && !into.Contains(file) && File.Exists(file)) into.Add(file);
+            if (ext is not (".ttf" or ".otf") || into.Contains(file) || !File.Exists(file)) continue;
+            into.Add(file);
+            added++;
         }
     }
 
     static List<string> Fontconfig(IReadOnlyList<int> codepoints)
     {
-        var charset = new StringBuilder(":charset=");
+        var pattern = new StringBuilder("sans-serif:charset=");
         for (int i = 0; i < codepoints.Count; i++)
-            charset.Append(i == 0 ? "" : " ").Append(codepoints[i].ToString("x", CultureInfo.InvariantCulture));
+            pattern.Append(i == 0 ? "" : " ").Append(codepoints[i].ToString("x", CultureInfo.InvariantCulture));
         var files = new List<string>();
         try
         {
-            var start = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(charset.ToString());
-            start.ArgumentList.Add("file");
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("--sort");
+            start.ArgumentList.Add("--format=%{file}\\n");
+            start.ArgumentList.Add(pattern.ToString());
             using var fc = Process.Start(start);
             if (fc is null) return files;
             string output = fc.StandardOutput.ReadToEnd();
             fc.WaitForExit(2000);
             foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                files.Add(line.TrimEnd(':'));
+                files.Add(line);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             // no fontconfig here: the known places are all there is
         }
-        files.Sort(StringComparer.Ordinal);
         return files;
     }
 }

@@ -58,10 +58,10 @@ public sealed unsafe class TextFont : ITextMeasurer, IDisposable
     /// <summary>How many of the characters asked for no font here has.</summary>
     public int Missing { get; }
 
-    // a Latin letter the font lacks is not worth a search; a language it cannot write is
+    // an accented letter the font lacks is not worth a search; plain letters or a language it cannot write are
     static List<string> FallbacksFor(IReadOnlyList<int> lacking, HashSet<int> extra)
     {
-        var asked = lacking.Where(extra.Contains).ToList();
+        var asked = lacking.Where(c => c < 0x7F || extra.Contains(c)).ToList();
         return asked.Count == 0 ? [] : FallbackFonts.For(asked);
     }
 

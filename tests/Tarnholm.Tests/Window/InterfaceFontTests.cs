@@ -45,6 +45,17 @@ public sealed class InterfaceFontTests
         Assert.Null(GlyphSet.Load(notAFont, Asked, 48, _ => []));
     }
 
+    [SkippableFact]
+    public void The_system_is_asked_for_a_plain_font_with_the_characters_and_a_font_with_them_comes_first()
+    {
+        NeedFonts();
+        var japanese = FallbackFonts.For(['あ', '釣']);
+        Assert.Equal(Japanese, japanese[0]);
+        Assert.All(japanese, f => Assert.True(f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal), f));
+        Assert.Equal(Latin, FallbackFonts.For(['A', 'b'])[0]);
+        Assert.Empty(FallbackFonts.For([]));
+    }
+
     [Fact]
     public void A_Japanese_system_asks_the_font_for_the_tables_Japanese_characters_and_reads_English_when_it_lacks_them()
     {
