@@ -128,5 +128,29 @@ public sealed class DesktopSettingsTests
         Assert.Equal(Path.Combine(root, "tarnholm"), s.ResolvedDataDir);
     }
 
+    [Fact]
+    public void The_ad_identifiers_come_from_their_group_in_the_file_and_an_unknown_one_is_ignored_with_a_warning()
+    {
+        var dir = EmptyFolder();
+        File.WriteAllText(Path.Combine(dir, "appsettings.json"),
+            """{ "Ads": { "AndroidAppId": " app~1 ", "AndroidBannerId": "unit/banner", "AndroidBanerId": "typo" } }""");
+
+        var s = SettingsLoader.Load([], dir);
+
+        Assert.Equal(("app~1", "unit/banner", ""), (s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId));
+        var warning = Assert.Single(s.Warnings);
+        Assert.Contains("\"Ads:AndroidBanerId\"", warning);
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_names_every_ad_identifier()
+    {
+        var s = SettingsLoader.Load([], AppContext.BaseDirectory);
+
+        Assert.Empty(s.Warnings);
+        Assert.All(new[] { s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId, s.Ads.AndroidRewardVideoId },
+            id => Assert.False(string.IsNullOrWhiteSpace(id)));
+    }
+
     static string EmptyFolder() => GameProcess.TempFolder();
 }
