@@ -33,6 +33,7 @@ public sealed class LogoScreenTests : IDisposable
         logo.Scene_To_Enter = next.Name;
         logo.SceneToUnload = unload;
         logo.Canvas = canvas;
+        logo.gameObject.AddComponent<Studio_Logo_Skip>().Logo = logo;
     }
 
     Animator CanvasAnimator => GameObject.Find("Canvas")!.GetComponent<Animator>()!;
@@ -91,14 +92,20 @@ public sealed class LogoScreenTests : IDisposable
         Assert.NotNull(GameObject.Find("Studio_Logo"));
     }
 
-    [Fact]
-    public void Skipping_loads_at_once_and_the_timer_starts_no_second_load()
+    [Theory]
+    [InlineData("click")]
+    [InlineData("space")]
+    public void A_click_or_a_key_skips_the_wait_and_the_timer_starts_no_second_load(string how)
     {
         next.Gate.Reset();
         host.LoadScene(Logo);
         host.Step(2);
-        GameObject.Find("Studio_Logo")!.GetComponent<Studio_Logo_Screen_System>()!.Load_Scene();
-        host.Step();
+        if (how == "click") host.Ui.ClickAt(new System.Numerics.Vector2(500, 500));
+        else
+        {
+            host.Input.Tap(Key.Space);
+            host.Step(2);
+        }
         Assert.True(LoadBegan());
 
         host.StepSeconds(3);

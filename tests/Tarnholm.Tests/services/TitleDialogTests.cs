@@ -71,10 +71,10 @@ public sealed class TitleDialogTests : IDisposable
     }
 
     [Fact]
-    public void Ok_without_a_loaded_ad_opens_the_game_at_once()
+    public void Ok_without_a_loaded_ad_or_a_banner_opens_the_game_at_once()
     {
         using var offline = new TitleDialogTests(NetworkReachability.NotReachable);
-        offline.host.LoadScene(BootSceneBuilder.SceneName);
+        // straight to the title: the service root holds no banner
         offline.host.LoadScene(TitleSceneBuilder.SceneName);
         offline.host.Step(60);
         Assert.False(offline.Interstitial.IsLoaded());
@@ -83,6 +83,7 @@ public sealed class TitleDialogTests : IDisposable
         offline.host.Ui.Click(TitleSceneBuilder.OkButtonName);
 
         Assert.Equal(Game, offline.Active);
+        Assert.Empty(offline.host.Log.Errors);
     }
 
     [Theory]
