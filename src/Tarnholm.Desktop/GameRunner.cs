@@ -59,13 +59,15 @@ public static class GameRunner
         string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         using var quit = new QuitSignal();
+        var resources = Tarnholm.Content.GameResources.Create();
+        resources.Register(BrambleFramework.Ad.AdMob.AdMobIdentifiers.Resource_Path, settings.Ads);
         int code;
         using (var world = new World(new WorldOptions
         {
             DataFolder = dataDir,
             Seed = settings.Seed,
             Scenes = scenes ?? GameScenes.CreateCatalog(),
-            Resources = Tarnholm.Content.GameResources.Create(),
+            Resources = resources,
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
@@ -76,7 +78,6 @@ public static class GameRunner
             foreach (var line in settings.Warnings) world.LogHub.Write(LogLevel.Warning, line);
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);
             // once per run, before the first scene asks for an ad
-            BrambleFramework.Ad.AdMob.AdMobIdentifiers.Current = settings.Ads;
             using (world.Enter()) BrambleFramework.Ad.AdMob.AdMobInitializer.Initialize();
             code = settings.Headless ? RunHeadless(world, settings, quit) : RunWindow(world, settings, dataDir, notSaving, quit);
             if (quit.Received is { } signal) world.LogHub.Write(LogLevel.Info, $"Quitting on {signal}");

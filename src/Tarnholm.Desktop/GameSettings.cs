@@ -26,7 +26,7 @@ public sealed record GameSettings
     public bool Instancing { get; init; } = true;
 
     /// <summary>The build's ad identifiers ("Ads" in appsettings.json).</summary>
-    public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = new();
+    public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped;
 
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];

@@ -95,24 +95,25 @@ public static class SettingsLoader
 
         public string? Text(string key) => Raw(key);
 
-        /// <summary>The ad identifiers, a group of their own in the file; one left out asks with none and its ad fails to load.</summary>
+        /// <summary>The ad identifiers, a group of their own; one left out is the shipped one, one left empty asks with none and its ad fails to load.</summary>
         public AdMobIdentifiers Ads()
         {
             var section = config.GetSection(AdsSection);
             foreach (var child in section.GetChildren())
                 if (!Array.Exists(AdKeys, k => string.Equals(k, child.Key, StringComparison.OrdinalIgnoreCase)))
                     Warnings.Add($"Setting \"{AdsSection}:{child.Key}\" is not an ad identifier the game knows ({string.Join(", ", AdKeys)}); ignored");
-            string Id(string key) => section[key]?.Trim() ?? "";
+            var shipped = AdMobIdentifiers.Shipped;
+            string Id(string key, string fallback) => section[key]?.Trim() ?? fallback;
             return new AdMobIdentifiers
             {
-                AndroidAppId = Id(nameof(AdMobIdentifiers.AndroidAppId)),
-                iOSAppId = Id(nameof(AdMobIdentifiers.iOSAppId)),
-                AndroidBannerId = Id(nameof(AdMobIdentifiers.AndroidBannerId)),
-                iOSBannerId = Id(nameof(AdMobIdentifiers.iOSBannerId)),
-                AndroidInterstitialId = Id(nameof(AdMobIdentifiers.AndroidInterstitialId)),
-                iOSInterstitialId = Id(nameof(AdMobIdentifiers.iOSInterstitialId)),
-                AndroidRewardVideoId = Id(nameof(AdMobIdentifiers.AndroidRewardVideoId)),
-                iOSRewardVideoId = Id(nameof(AdMobIdentifiers.iOSRewardVideoId)),
+                AndroidAppId = Id(nameof(AdMobIdentifiers.AndroidAppId), shipped.AndroidAppId),
+                iOSAppId = Id(nameof(AdMobIdentifiers.iOSAppId), shipped.iOSAppId),
+                AndroidBannerId = Id(nameof(AdMobIdentifiers.AndroidBannerId), shipped.AndroidBannerId),
+                iOSBannerId = Id(nameof(AdMobIdentifiers.iOSBannerId), shipped.iOSBannerId),
+                AndroidInterstitialId = Id(nameof(AdMobIdentifiers.AndroidInterstitialId), shipped.AndroidInterstitialId),
+                iOSInterstitialId = Id(nameof(AdMobIdentifiers.iOSInterstitialId), shipped.iOSInterstitialId),
+                AndroidRewardVideoId = Id(nameof(AdMobIdentifiers.AndroidRewardVideoId), shipped.AndroidRewardVideoId),
+                iOSRewardVideoId = Id(nameof(AdMobIdentifiers.iOSRewardVideoId), shipped.iOSRewardVideoId),
             };
         }
 

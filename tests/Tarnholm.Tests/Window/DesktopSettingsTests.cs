@@ -133,23 +133,24 @@ public sealed class DesktopSettingsTests
     {
         var dir = EmptyFolder();
         File.WriteAllText(Path.Combine(dir, "appsettings.json"),
-            """{ "Ads": { "AndroidAppId": " app~1 ", "AndroidBannerId": "unit/banner", "AndroidBanerId": "typo" } }""");
+            """{ "Ads": { "AndroidAppId": " app~1 ", "AndroidBannerId": "", "AndroidBanerId": "typo" } }""");
 
         var s = SettingsLoader.Load([], dir);
 
-        Assert.Equal(("app~1", "unit/banner", ""), (s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId));
+        // given, given empty (that ad will fail to load), left out (the shipped one)
+        Assert.Equal(("app~1", "", BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped.AndroidInterstitialId),
+            (s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId));
         var warning = Assert.Single(s.Warnings);
         Assert.Contains("\"Ads:AndroidBanerId\"", warning);
     }
 
     [Fact]
-    public void The_shipped_settings_file_names_every_ad_identifier()
+    public void The_shipped_settings_file_holds_the_shipped_ad_identifiers()
     {
         var s = SettingsLoader.Load([], AppContext.BaseDirectory);
 
-        Assert.Empty(s.Warnings);
-        Assert.All(new[] { s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId, s.Ads.AndroidRewardVideoId },
-            id => Assert.False(string.IsNullOrWhiteSpace(id)));
+        Assert.DoesNotContain(s.Warnings, w => w.Contains("Ads", StringComparison.Ordinal));
+        Assert.Equal(BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped, s.Ads);
     }
 
     static string EmptyFolder() => GameProcess.TempFolder();

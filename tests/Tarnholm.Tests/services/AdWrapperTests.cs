@@ -17,18 +17,33 @@ public sealed class AdWrapperTests : IDisposable
         AdStatics.Reset();
     }
 
+    static readonly AdMobIdentifiers Ids = new()
+    {
+        AndroidAppId = "android-app",
+        AndroidBannerId = "android-banner",
+        AndroidInterstitialId = "android-interstitial",
+        AndroidRewardVideoId = "android-video",
+        iOSAppId = "ios-app",
+        iOSBannerId = "ios-banner",
+        iOSInterstitialId = "ios-interstitial",
+        iOSRewardVideoId = "ios-video",
+    };
+
     [Theory]
     [InlineData(true, AdTestIds.App, AdTestIds.Banner, AdTestIds.Interstitial, AdTestIds.RewardedVideo)]
     [InlineData(false, "android-app", "android-banner", "android-interstitial", "android-video")]
-    public void Test_mode_picks_the_test_identifiers_and_the_shipped_mode_the_android_ones(bool testMode, string app, string banner, string interstitial, string video)
+    public void Test_mode_picks_the_test_identifiers_and_the_shipped_mode_the_android_ones_of_the_run(bool testMode, string app, string banner, string interstitial, string video)
     {
+        var settings = new ResourceRegistry();
+        settings.Register(AdMobIdentifiers.Resource_Path, Ids);
+        using var run = new HeadlessHost(resources: settings);
         AdMobConstants.IsTestMode = testMode;
         AdMobInitializer.testMode = testMode;
         var go = new GameObject("Ads");
 
         AdMobInitializer.Initialize();
 
-        Assert.Contains($"Ad service initialising for application {app}", host.Log.Lines);
+        Assert.Contains($"Ad service initialising for application {app}", run.Log.Lines);
         Assert.Equal((banner, interstitial, video),
             (go.AddComponent<AdMobBanner>().AdUnitId, go.AddComponent<AdMobInterstitial>().AdUnitId, go.AddComponent<AdMobRewardVideo>().AdUnitId));
     }
