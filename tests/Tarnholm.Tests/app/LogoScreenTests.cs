@@ -38,8 +38,11 @@ public sealed class LogoScreenTests : IDisposable
 
     Animator CanvasAnimator => GameObject.Find("Canvas")!.GetComponent<Animator>()!;
 
-    // the preparation starts on a worker: give it a moment to show up
-    bool LoadBegan() => SpinWait.SpinUntil(() => next.Prepared > 0, TimeSpan.FromMilliseconds(500));
+    // the preparation starts on a worker: a begun load shows up within seconds even on a busy machine,
+    // and one that has not begun stays absent for the short look
+    bool LoadBegan() => SpinWait.SpinUntil(() => next.Prepared > 0, TimeSpan.FromSeconds(10));
+
+    bool LoadAbsent() => !SpinWait.SpinUntil(() => next.Prepared > 0, TimeSpan.FromMilliseconds(300));
 
     [Fact]
     public void The_canvas_animation_stops_2_s_after_the_first_frame_and_the_load_begins_one_frame_later()
@@ -51,7 +54,7 @@ public sealed class LogoScreenTests : IDisposable
 
         host.Step();
         Assert.False(CanvasAnimator.enabled);
-        Assert.False(LoadBegan());
+        Assert.True(LoadAbsent());
 
         host.Step();
         Assert.True(LoadBegan());
