@@ -27,6 +27,9 @@ public sealed record GameSettings
     /// <summary>The inspection tools: a free-flight camera on F6.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The build's ad identifiers ("Ads" in appsettings.json).</summary>
+    public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped;
+
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 

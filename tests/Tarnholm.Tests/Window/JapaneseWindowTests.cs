@@ -10,7 +10,7 @@ public sealed class JapaneseWindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "ja.png");
 
-        var run = GameProcess.Run(null, "--frames", "30", "--language", "Japanese", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.Run(null, "--frames", "30", "--scene", FishingTestScene.SceneName, "--language", "Japanese", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         string log = File.ReadAllText(Path.Combine(dir, Tarnholm.Desktop.GameRunner.LogFileName));

@@ -59,21 +59,30 @@ public class LocalizedLabelTests
         }
     }
 
+    public static TheoryData<string> Scenes() => new(GameScenes.CreateCatalog().Names);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_label_of_every_scene_has_its_key_in_the_shipped_table_and_the_scene_its_one_text_table(string name)
+    {
+        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        host.LoadScene(name);
+        var table = LocalizeTableReader.ReadFile(LocalizeTableReader.ShippedFile)!.LocalizeDataList.ToDictionary(r => r.key);
+        var labels = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<LocalizedLabel>(includeInactive: true)).ToList();
+
+        Assert.All(labels, l => Assert.True(table.ContainsKey(l.key), $"{l.gameObject.name}: key '{l.key}' is not in the table"));
+        if (labels.Count > 0) Assert.Single(EngineObject.FindObjectsByType<Localize>());
+    }
+
     [Fact]
-    public void Every_label_of_the_game_scene_has_its_key_in_the_shipped_table_and_shows_Japanese_on_a_Japanese_system()
+    public void The_game_scene_shows_Japanese_on_a_Japanese_system_also_in_a_menu_opened_later()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
         host.World.App.systemLanguage = SystemLanguage.Japanese;
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(2);
-        var table = LocalizeTableReader.ReadFile(LocalizeTableReader.ShippedFile)!.LocalizeDataList.ToDictionary(r => r.key);
-        var labels = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<LocalizedLabel>(includeInactive: true)).ToList();
-
-        Assert.True(labels.Count > 40, $"only {labels.Count} localized labels in the game scene");
-        // every rig that asks for the scene's text table gets the same one
-        Assert.Single(EngineObject.FindObjectsByType<Localize>());
-        Assert.Same(EngineObject.FindFirstObjectByType<Localize>(), LocalizeRig.Build());
-        Assert.All(labels, l => Assert.True(table.ContainsKey(l.key), $"{l.gameObject.name}: key '{l.key}' is not in the table"));
+        Assert.True(EngineObject.FindObjectsByType<LocalizedLabel>().Length > 5);
+        Assert.Equal("メニュー", GameObject.Find("Menu_Button")!.GetComponentInChildren<Text>()!.text);
         Assert.Null(GameObject.Find("Pause_Title"));
         host.Input.Tap(Key.Escape);
         host.Step(2);

@@ -14,7 +14,7 @@ public class Localize : Behaviour
     public string GetDeviceLanguage() => GetDeviceLanguageStaticMethod();
 
     public static string GetDeviceLanguageStaticMethod() =>
-        Application.systemLanguage == SystemLanguage.Japanese ? DeviceLanguageJapanese : DeviceLanguageEnglish;
+        Driftwood.Application.systemLanguage == SystemLanguage.Japanese ? DeviceLanguageJapanese : DeviceLanguageEnglish;
 
     public string GetText(string key)
     {
