@@ -53,7 +53,8 @@ public class LocalizedLabelTests
         {
             new GameObject("Localize").AddComponent<Localize>();
             var label = Label("okTextKey");
-            host.Step();
+            // asked once, not every frame
+            host.Step(30);
             Assert.Equal("okTextKey", label.text);
             Assert.Equal(["GetText keyokTextKey"], host.Log.Errors);
         }
