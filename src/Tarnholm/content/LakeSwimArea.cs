@@ -4,7 +4,7 @@ namespace Tarnholm.Content;
 /// <summary>
 /// The water the fish swim in, baked flat at their swim height: square cells of the lake that lie a little
 /// off the shore, the island and the reed beds, over a bed deep enough to swim above. Shallows where the
-/// bed comes up stay out even far from any shore.
+/// bed comes up stay out even far from any shore. A sea's fish keep to the box its place gives them.
 /// </summary>
 public static class LakeSwimArea
 {
@@ -18,9 +18,10 @@ public static class LakeSwimArea
 
     public static NavMeshTriangles Triangles(LakeAssets lake)
     {
-        var min = lake.outline.Shore.Min;
-        int nx = (int)MathF.Ceiling((lake.outline.Shore.Max.X - min.X) / Cell);
-        int nz = (int)MathF.Ceiling((lake.outline.Shore.Max.Y - min.Y) / Cell);
+        var (min, max) = (lake.outline.Shore.Min, lake.outline.Shore.Max);
+        if (lake.place.outline.fishWater is { } box) (min, max) = (Vector2.Max(min, box.min), Vector2.Min(max, box.max));
+        int nx = Math.Max(0, (int)MathF.Ceiling((max.X - min.X) / Cell));
+        int nz = Math.Max(0, (int)MathF.Ceiling((max.Y - min.Y) / Cell));
         var swimmable = new bool[(nx + 1) * (nz + 1)];
         for (int j = 0; j <= nz; j++)
             for (int i = 0; i <= nx; i++)
