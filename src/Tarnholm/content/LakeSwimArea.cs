@@ -18,8 +18,7 @@ public static class LakeSwimArea
 
     public static NavMeshTriangles Triangles(LakeAssets lake)
     {
-        var (min, max) = (lake.outline.Shore.Min, lake.outline.Shore.Max);
-        if (lake.place.outline.fishWater is { } box) (min, max) = (Vector2.Max(min, box.min), Vector2.Min(max, box.max));
+        var (min, max) = Bounds(lake);
         int nx = Math.Max(0, (int)MathF.Ceiling((max.X - min.X) / Cell));
         int nz = Math.Max(0, (int)MathF.Ceiling((max.Y - min.Y) / Cell));
         var swimmable = new bool[(nx + 1) * (nz + 1)];
@@ -41,6 +40,13 @@ public static class LakeSwimArea
                 indices.AddRange([a, c, d, a, d, b]);
             }
         return new NavMeshTriangles(vertices, [.. indices]);
+    }
+
+    /// <summary>The box the fish's water lies in: the shore's, cut to the place's fish water where it gives one.</summary>
+    public static (Vector2 min, Vector2 max) Bounds(LakeAssets lake)
+    {
+        var (min, max) = (lake.outline.Shore.Min, lake.outline.Shore.Max);
+        return lake.place.outline.fishWater is { } box ? (Vector2.Max(min, box.min), Vector2.Min(max, box.max)) : (min, max);
     }
 
     static bool Swimmable(LakeAssets lake, Vector2 p) => lake.outline.IsOpenWater(p, Inset) && DeepEnough(lake.terrain, p);

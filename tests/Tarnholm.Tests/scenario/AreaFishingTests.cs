@@ -30,6 +30,18 @@ public sealed class AreaFishingTests
         Assert.Empty(host.Log.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Areas))]
+    public void From_the_spawn_point_the_player_walks_up_to_the_areas_own_counter_and_opens_the_shop(string scene, string placeName)
+    {
+        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        GameSceneStart.Load(host, scene);
+        var shop = new ShopVisitor(host, FishingPlaces.Load(placeName)!);
+        shop.Walk_Up_To_The_Counter();
+        shop.Open_The_Counter();
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void A_walk_along_the_beach_stops_at_the_maps_edge()
     {

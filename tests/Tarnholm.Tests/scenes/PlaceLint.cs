@@ -16,7 +16,8 @@ static class PlaceLint
         void Fail(string field, string what) => found.Add($"{file}: field '{field}' {what}");
         float water = place.waterHeight;
         float Ground(Vector3 p) => lake.TerrainHeight(p.X, p.Z);
-        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level;
+        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level
+            && (place.outline.fishWater?.Contains(new Vector2(p.X, p.Z)) ?? true);
         bool OnWater(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0f) && Ground(p) < water;
 
         var zone = place.dropZone;
