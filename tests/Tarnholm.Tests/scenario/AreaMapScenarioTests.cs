@@ -109,6 +109,21 @@ public sealed class AreaMapScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_map_button_does_nothing_while_the_rod_is_up_so_closing_a_map_never_frees_an_angler_mid_cast()
+    {
+        GameSceneStart.Load_Past_The_First_Hint(host);
+        Tagged<Fishing_Action_System>(Tags.Fishing_Action_System).Fishing_Action();
+        host.Step(2);
+        var control = Tagged<Transform>(Tags.Player).GetComponent<ThirdPersonUserControl>()!;
+        Assert.False(control.canControl);
+
+        host.Ui.Click("Area_Map_Button");
+        host.Step();
+        Assert.False(host.Ui.IsVisible("Area_Map_Caption"));
+        Assert.False(control.canControl);
+    }
+
+    [Fact]
     public void Dragging_the_map_stick_turns_the_view_round_the_place_and_holding_it_allocates_nothing()
     {
         Open_Map();

@@ -10,6 +10,8 @@ public static class AreaMapPreviewRig
     static readonly Vector3 ModelSpot = new(0f, -400f, 0f);
     // the water's middle and its shores fill the opening when the zoom slider is at rest
     const float ModelRadius = 1.2f;
+    // in the place's own metres, before the model is shrunk
+    const float BaseDepth = 6f;
 
     public static GameObject Build(GameSceneAssets assets, RectTransform opening, VariableJoystick stick, Slider zoom)
     {
@@ -46,8 +48,18 @@ public static class AreaMapPreviewRig
         var model = SceneObjects.Empty("Area_Map_Model", parent, -place.centreOfWater * scale).transform;
         model.localScale = new Vector3(scale);
         var lake = assets.Lake;
+        float lowest = place.waterHeight;
         foreach (var chunk in lake.terrainChunks)
+        {
             SceneObjects.Model(chunk.mesh.name, model, chunk.mesh, lake.groundMaterial, Vector3.Zero);
+            lowest = MathF.Min(lowest, chunk.mesh.bounds.min.Y);
+        }
+        // a wooden base under the ground, so the model seen from below or edge-on is a model and not loose trees
+        var ground = place.terrain;
+        var size = ground.max - ground.min;
+        var middle = (ground.min + ground.max) / 2;
+        SceneObjects.Model("Area_Map_Base", model, assets.Box, new Material(Color.FromHex("#8E6B4A")),
+            new Vector3(middle.X, lowest - BaseDepth / 2, middle.Y), null, new Vector3(size.X, BaseDepth, size.Y));
         SceneObjects.Model("Water", model, lake.water, lake.waterMaterial, Vector3.Zero);
         // seen from a few metres, the small model of each prop is as good as the full one
         foreach (var kind in lake.props)

@@ -44,7 +44,7 @@ public static class AreaMapUi
         var button = UiBuilder.Button(controls.transform, "Area_Map_Button", "Map", Anchors.TopRight, new Vector2(-40, -340), new Vector2(240, 80));
         button.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
         var opener = button.gameObject.AddComponent<AreaChangeButton>();
-        (opener._areaChangePresenter, opener._areaChangeButton) = (presenter, button);
+        (opener._areaChangePresenter, opener._areaChangeButton, opener._playerPause) = (presenter, button, player.Pause);
         return map.gameObject;
     }
 
@@ -67,8 +67,10 @@ public static class AreaMapUi
         var panel = UiBuilder.Panel(map, "Area_Map_View_Panel", Anchors.Right, new Vector2(-Margin, 0), SideSize).transform;
         UiBuilder.Text(panel, "Area_Map_View_Title", "Look around", Anchors.Top, new Vector2(0, -30), new Vector2(420, 70), GameTheme.TitleSize);
         var stick = UiBuilder.Joystick(panel, "Area_Map_Joystick", Anchors.Center, new Vector2(0, 80), 240);
+        // the stick's base would vanish into the panel it stands on
+        stick.background!.GetComponent<Image>()!.color = GameTheme.PanelDeep;
         UiBuilder.Text(panel, "Area_Map_Stick_Hint", "Drag the stick, or WASD", Anchors.Center, new Vector2(0, -150), new Vector2(420, 48), 26f);
-        UiBuilder.Text(panel, "Area_Map_Zoom_Label", "Zoom", Anchors.Bottom, new Vector2(0, 150), new Vector2(420, 48));
+        UiBuilder.Text(panel, "Area_Map_Zoom_Label", "Distance", Anchors.Bottom, new Vector2(0, 150), new Vector2(420, 48));
         var zoom = UiBuilder.Slider(panel, "Area_Map_Zoom_Slider", Anchors.Bottom, new Vector2(0, 90), new Vector2(380, 40));
         return (stick, zoom);
     }
