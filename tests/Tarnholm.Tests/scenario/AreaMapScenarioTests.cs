@@ -68,6 +68,22 @@ public sealed class AreaMapScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_game_scene_loads_its_one_area_table_before_the_first_frame_and_the_map_lists_that_same_table()
+    {
+        GameSceneStart.Load(host);
+        var services = SceneManager.GetActiveScene().Services!;
+        var repo = (Orvane.InGame.Infrastructure.Repository.AreaMasterDataRepository)
+            services.GetService(typeof(Orvane.InGame.Infrastructure.Repository.AreaMasterDataRepository))!;
+        // loaded by the game scene's start-up, through the loader the installer handed it
+        Assert.Equal([1, 2, 3], repo.GetList().Select(r => r.id));
+        repo.GetList()[0].name = "Renamed Lake";
+
+        host.Ui.Click("Area_Map_Button");
+        host.Step();
+        Assert.Equal(["Renamed Lake", "Seaside Pier"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
+    }
+
+    [Fact]
     public void Esc_steps_back_from_the_question_to_the_map_and_from_the_map_to_the_walking_game_without_pausing_it()
     {
         Open_Map();
