@@ -54,6 +54,7 @@ public sealed class AreaMapScenarioTests : IDisposable
         Assert.False(player.GetComponent<PauseMenuToggleCP>()!.enabled);
         Assert.False(host.Ui.IsVisible("Menu_Button") || host.Ui.IsVisible("Area_Map_Button"));
         Assert.Equal(["Forest Lake", "Seaside Pier"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
+        Assert.False(host.Ui.IsVisible("Area_Map_No_Areas"));
 
         Press_Area("Seaside Pier");
         host.StepSeconds(0.5f);
@@ -81,6 +82,24 @@ public sealed class AreaMapScenarioTests : IDisposable
         host.Ui.Click("Area_Map_Button");
         host.Step();
         Assert.Equal(["Renamed Lake", "Seaside Pier"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
+    }
+
+    [Fact]
+    public void A_table_whose_areas_name_no_scene_of_the_game_leaves_the_map_saying_there_is_nowhere_to_go()
+    {
+        var resources = GameResources.Create();
+        var table = new Orvane.InGame.Infrastructure.Repository.Entity_Area();
+        table.sheets.Add(new());
+        table.sheets[0].list.Add(new() { id = 4, name = "Lost Lagoon", scene_name = "Lost_Lagoon", valid = 1 });
+        resources.Register("MasterData/Area", table);
+        using var other = new HeadlessHost(GameScenes.CreateCatalog(), resources);
+        GameSceneStart.Load(other);
+        other.Ui.Click("Area_Map_Button");
+        other.Step();
+
+        Assert.Empty(GameObject.Find("Area_Map_Areas")!.GetComponentsInChildren<AreaButtonPresenter>());
+        Assert.True(other.Ui.IsVisible("Area_Map_No_Areas"));
+        Assert.Contains("'Lost_Lagoon'", Assert.Single(other.Log.Warnings));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class AreaMapUi
         var view = map.gameObject.AddComponent<AreaChangeView>();
         var presenter = map.gameObject.AddComponent<AreaChangePresenter>();
         presenter._view = view;
-        Area_List(map, view);
+        var note = Area_List(map, view);
         var (stick, zoom) = View_Controls(map);
         var changer = SceneObjects.Empty("Area_Changer", map).AddComponent<AreaChanger>();
         changer.areaId = Orvane.InGame.Infrastructure.GameData.InitialAreaId;
@@ -39,6 +39,7 @@ public static class AreaMapUi
         (hold.Player, hold.Main_Camera, hold.Player_Ui_Canvas) = (player.Player, player.MainCamera.transform, controls);
         (hold.Map, hold.Dialog) = (presenter, presenter._areaChangeYesNoDialogPresenter);
         hold.Preview = AreaMapPreviewRig.Build(assets, opening, stick, zoom);
+        hold.Empty_Note = note;
         map.gameObject.SetActive(false);
 
         var button = UiBuilder.Button(controls.transform, "Area_Map_Button", "Map", Anchors.TopRight, new Vector2(-40, -340), new Vector2(240, 80));
@@ -48,7 +49,8 @@ public static class AreaMapUi
         return map.gameObject;
     }
 
-    static void Area_List(Transform map, AreaChangeView view)
+    /// <summary>Returns the note shown when no area is on offer.</summary>
+    static GameObject Area_List(Transform map, AreaChangeView view)
     {
         var panel = UiBuilder.Panel(map, "Area_Map_Areas_Panel", Anchors.Left, new Vector2(Margin, 0), SideSize).transform;
         // the caption's text key names a localised caption; until the text table is wired the caption is fixed
@@ -60,6 +62,9 @@ public static class AreaMapUi
         view._content = content.gameObject;
         view._closeButton = UiBuilder.Button(panel, "Area_Map_Close_Button", "Close", Anchors.Bottom, new Vector2(0, 40), new Vector2(260, 80));
         view._closeButton.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
+        var note = UiBuilder.Text(panel, "Area_Map_No_Areas", "No other places to travel to yet", Anchors.Top, new Vector2(0, -150), new Vector2(420, 120), 28f);
+        note.gameObject.SetActive(false);
+        return note.gameObject;
     }
 
     static (VariableJoystick stick, Slider zoom) View_Controls(Transform map)

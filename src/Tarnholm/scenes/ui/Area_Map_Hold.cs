@@ -16,6 +16,8 @@ public sealed class Area_Map_Hold : Behaviour
     public AreaChangeYesNoDialogPresenter? Dialog;
     /// <summary>The preview's camera and model, shown only with the map.</summary>
     public GameObject? Preview;
+    /// <summary>Says so when the table offers no area, rather than leave a bare list.</summary>
+    public GameObject? Empty_Note;
 
     readonly List<Canvas> covered = new();
     Canvas? own;
@@ -51,6 +53,8 @@ public sealed class Area_Map_Hold : Behaviour
         // acted on a frame after the key, when the pause component that closing switches on can no longer hear it
         if (esc_Waiting) Step_Back();
         esc_Waiting = Input.GetKeyDown(Key.Escape);
+        // the buttons of a show are in place from the frame after it
+        if (Map?._view?.Content is { } list) Scene_Refs.Set_Active(Empty_Note, list.transform.childCount == 0);
     }
 
     void Step_Back()
