@@ -3,10 +3,11 @@ using Tarnholm.Desktop;
 using Tarnholm.DrawChecks;
 
 // The game's program with more scenes that check the drawing in a real window; the game never ships them.
-var scenes = GameScenes.CreateCatalog()
+var scenes = AreaMapCheckScene.With_Area_Stand_Ins(GameScenes.CreateCatalog())
     .Register(HandednessCheckScene.Name, HandednessCheckScene.Build)
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
     .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
-    .Register(new CatchCheckScene());
+    .Register(new CatchCheckScene())
+    .Register(new AreaMapCheckScene());
 return GameRunner.Start(args, scenes);

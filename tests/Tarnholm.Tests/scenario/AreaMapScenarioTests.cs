@@ -59,6 +59,7 @@ public sealed class AreaMapScenarioTests : IDisposable
         Press_Area("Seaside Pier");
         host.StepSeconds(0.5f);
         Assert.Equal("Fishing_System_Assets/Scenes/Seaside_Pier", GameSystemContainer.Instance!.NextMiniGamePath);
+        Assert.Equal("Travel to Seaside Pier?", GameObject.Find("Area_Change_Dialog_Text")!.GetComponent<Text>()!.text);
         host.Ui.Click("Area_Change_Dialog_Confirm_Button");
         Assert.Equal(2, GameData.Instance!.AreaId);
         host.Step();

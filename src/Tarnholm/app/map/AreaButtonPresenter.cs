@@ -34,6 +34,7 @@ public class AreaButtonPresenter : Behaviour
         if (_areaChangeYesNoDialogPresenter is not { } dialog) return;
         dialog.ScenePath = path;
         dialog.AreaId = _areaId;
+        dialog.AreaName = _areaName;
         dialog.Show();
     }
 }

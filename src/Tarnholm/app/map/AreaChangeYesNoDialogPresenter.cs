@@ -17,6 +17,8 @@ public class AreaChangeYesNoDialogPresenter : Behaviour
     /// <summary>The area being confirmed, so Yes records the one chosen rather than a fixed one.</summary>
     public int AreaId { get; set; }
 
+    public string AreaName { get; set; } = "";
+
     public override void Start()
     {
         yesNoDialogView?.YesButton?.onClick.AddListener(Yes);
@@ -27,6 +29,7 @@ public class AreaChangeYesNoDialogPresenter : Behaviour
     public void Show()
     {
         if (GameSystemContainer.Instance is { } root) root.NextMiniGamePath = _scenePath;
+        if (yesNoDialogView?.QuestionText is { } question) question.text = $"Travel to {AreaName}?";
         gameObject.SetActive(true);
     }
 

@@ -7,6 +7,8 @@ public class AreaChangeYesNoDialogView : Behaviour
     public Slider? _loadingSlider;
     public Button? _yesButton;
     public Button? _noButton;
+    /// <summary>Names the area asked about, when the scene gives the question a label.</summary>
+    public Text? _questionText;
 
     public GameObject? LoadingView => _loadingView;
 
@@ -15,4 +17,6 @@ public class AreaChangeYesNoDialogView : Behaviour
     public Button? YesButton => _yesButton;
 
     public Button? NoButton => _noButton;
+
+    public Text? QuestionText => _questionText;
 }

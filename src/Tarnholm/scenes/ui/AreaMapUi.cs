@@ -83,11 +83,11 @@ public static class AreaMapUi
     static AreaChangeYesNoDialogPresenter Dialog(Transform map, AreaChanger changer)
     {
         const string name = "Area_Change_Dialog";
-        var window = ConfirmWindowBuilder.Build(map, name, "Travel", "Leave this place and travel to the area you chose?",
-            "Travel", null, "Stay", null);
+        var window = ConfirmWindowBuilder.Build(map, name, "Travel", "", "Travel", null, "Stay", null);
         var view = window.AddComponent<AreaChangeYesNoDialogView>();
         view._yesButton = window.transform.Find($"{name}_Panel/{name}_Confirm_Button")!.GetComponent<Button>();
         view._noButton = window.transform.Find($"{name}_Panel/{name}_Cancel_Button")!.GetComponent<Button>();
+        view._questionText = window.transform.Find($"{name}_Panel/{name}_Text")!.GetComponent<Text>();
         var presenter = window.AddComponent<AreaChangeYesNoDialogPresenter>();
         (presenter.yesNoDialogView, presenter._areaChanger) = (view, changer);
         return presenter;
