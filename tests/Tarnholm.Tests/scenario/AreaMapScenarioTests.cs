@@ -128,6 +128,29 @@ public sealed class AreaMapScenarioTests : IDisposable
         Assert.True(host.Ui.IsVisible("Pause_Menu_UI"));
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1.2f)]
+    public void The_map_opened_over_the_pause_menu_ends_that_pause_when_it_closes(float pausedFor)
+    {
+        GameSceneStart.Load(host);
+        var player = Tagged<Transform>(Tags.Player);
+        var pause = player.GetComponent<PauseMenuToggleCP>()!;
+        host.Ui.Click("Menu_Button");
+        host.StepSeconds(pausedFor);
+        host.Ui.Click("Area_Map_Button");
+        host.Step();
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"));
+        host.StepSeconds(1.2f);
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"), "the menu finishing its fade-in stays under the map");
+
+        host.Ui.Click("Area_Map_Close_Button");
+        host.StepSeconds(1.2f);
+        Assert.False(host.Ui.IsVisible("Pause_Menu_UI"));
+        Assert.Equal((true, false, true, false), (pause.enabled, pause.isPauseMenuActive, pause.isOpenPauseMenuENDED, pause.isInteracting));
+        Assert.True(player.GetComponent<ThirdPersonUserControl>()!.canControl);
+    }
+
     [Fact]
     public void Opened_in_fishing_mode_the_map_covers_the_fishing_screens_and_its_close_gives_them_back()
     {

@@ -21,14 +21,14 @@ public sealed class Area_Map_Hold : Behaviour
 
     readonly List<Canvas> covered = new();
     Canvas? own;
-    bool paused_Before, lock_Before, esc_Waiting;
+    bool lock_Before, esc_Waiting;
 
     public override void OnEnable()
     {
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
         var pause = Player_Hold.Pause_Toggle(Player);
-        (paused_Before, lock_Before) = pause is null ? (false, false) : (pause.isPauseMenuActive, pause.isInteracting);
+        lock_Before = pause is not null && pause.isInteracting;
         Player_Hold.Hold(Player, Main_Camera, animator_On: false, hide_Pause_Menu: true, free_Cursor: true, on_Screen_Controls: Player_Ui_Canvas);
         if (pause is not null) pause.isInteracting = true;
         Cover_Screens();
@@ -43,9 +43,11 @@ public sealed class Area_Map_Hold : Behaviour
             if (Exists(canvas)) canvas.enabled = true;
         covered.Clear();
         var pause = Player_Hold.Pause_Toggle(Player);
-        // opened from the pause menu: closing ends that pause too, rather than leave it open and hidden
-        Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: paused_Before, on_Screen_Controls: Player_Ui_Canvas);
-        if (pause is not null && !paused_Before) pause.isInteracting = lock_Before;
+        // opened over the pause menu (open, or still fading in): closing ends that pause too, rather than leave
+        // the menu up over a player who walks again
+        bool paused = pause is not null && (pause.isPauseMenuActive || !pause.isOpenPauseMenuENDED);
+        Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: paused, on_Screen_Controls: Player_Ui_Canvas);
+        if (pause is not null && !paused) pause.isInteracting = lock_Before;
     }
 
     public override void Update()
