@@ -8,6 +8,8 @@ public static class GameResources
         var resources = new ResourceRegistry();
         ProgressSounds.Register(resources);
         Orvane.InGame.Domain.Localize.LocalizeTableReader.Register(resources);
+        AreaTable.Register(resources);
+        AreaButtonTemplate.Register(resources);
         return resources;
     }
 }
