@@ -73,7 +73,8 @@ internal sealed class TriggerTracker(PhysicsSystem system)
             AddTriggerCandidates(trigger, shape.WorldBoundingBox);
             for (int k = 0; k < candidates.Count; k++)
             {
-                if (candidates[k] is not RigidBodyShape otherShape || otherShape is not IColliderShape { Owner: var other }) continue;
+                if (ShapeOwner.Of(candidates[k]) is not { } other) continue;
+                var otherShape = (RigidBodyShape)candidates[k];
                 if (other == trigger || other.body is null || other.mover == trigger.mover) continue;
                 if (other.attached is null && trigger.attached is null) continue;
                 if (!Collider.LayersMeet(trigger, other)) continue;
