@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood.Testing;
 using Tarnholm.Tests.Scenes;
 
@@ -13,7 +14,7 @@ public sealed class InstantClickTests
         var (menu, backpack) = ButtonCentres();
         var dir = GameProcess.TempFolder();
         string log = Path.Combine(dir, GameRunner_LogFile), shot = Path.Combine(dir, "end.png");
-        var game = Task.Run(() => GameProcess.Run(null, "--frames", "300", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
+        var game = Task.Run(() => GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "300", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
 
@@ -33,7 +34,7 @@ public sealed class InstantClickTests
     /// <summary>The menu button, and the pause menu's backpack entry, which only the opened menu shows.</summary>
     static (System.Numerics.Vector2 menu, System.Numerics.Vector2 backpack) ButtonCentres()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(FishingTestScene.SceneName);
         ScreenLayout.Resize(host, new System.Numerics.Vector2(1280, 720));
         host.Step(3);
