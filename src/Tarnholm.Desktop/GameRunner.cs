@@ -59,13 +59,15 @@ public static class GameRunner
         string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         using var quit = new QuitSignal();
+        var resources = Tarnholm.Content.GameResources.Create();
+        resources.Register(Tarnholm.Presentation.SettingMenu.Page_Addresses.Resource_Path, settings.Pages);
         int code;
         using (var world = new World(new WorldOptions
         {
             DataFolder = dataDir,
             Seed = settings.Seed,
             Scenes = scenes ?? GameScenes.CreateCatalog(),
-            Resources = Tarnholm.Content.GameResources.Create(),
+            Resources = resources,
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
