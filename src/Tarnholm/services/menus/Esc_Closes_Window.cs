@@ -1,7 +1,7 @@
 /// <summary>
 /// A window over the pause menu: while it is shown, Escape closes it and the pause menu under it does not hear
-/// the key. The key is answered late in the frame, when the pause menu has already let this frame go by, so
-/// the one press cannot also close the menu beneath.
+/// the key. The key is answered late in the frame, after every behaviour's turn at it, so the pause menu that
+/// the close lets go cannot take the same press.
 /// </summary>
 public class Esc_Closes_Window : Behaviour
 {
