@@ -56,7 +56,11 @@ public static class ShellMenusUi
         // built off: the presenter wires its widgets when the menu first opens
         menu.SetActive(false);
         UiBuilder.Stretched(menu.transform, "Setting_Menu_Veil", -VeilReach).gameObject.AddComponent<Image>().color = Veil;
-        var panel = UiBuilder.Panel(menu.transform, "Setting_Menu_Panel", Anchors.Center, Vector2.Zero, SettingsSize).transform;
+        var panelImage = UiBuilder.Panel(menu.transform, "Setting_Menu_Panel", Anchors.Center, Vector2.Zero, SettingsSize);
+        // solid, so the pause menu's entries do not show through it
+        var look = GameTheme.Style.Panel;
+        panelImage.color = look with { a = 1f };
+        var panel = panelImage.transform;
 
         var view = menu.AddComponent<SettingView>();
         view.captionText = UiBuilder.Text(panel, "Setting_Caption", "Settings", Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize);
