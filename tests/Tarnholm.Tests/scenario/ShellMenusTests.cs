@@ -1,4 +1,3 @@
-using System.Numerics;
 using BrambleFramework;
 using Driftwood;
 using Driftwood.Testing;
@@ -218,19 +217,7 @@ public sealed class ShellMenusTests : IDisposable
         Load();
         Open_Settings();
         Assert.True(SoundManager.Instance!.IsBGMPlaying);
-        var area = host.Ui.ScreenRect("Setting_Menu_Panel");
-        void Frames(int count)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                host.Input.MovePointer(new Vector2(area.x + area.width * (i % 9) / 8f, area.y + area.height * (i % 11) / 10f));
-                host.Step();
-            }
-        }
-        Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, MenuAllocation.Bytes_Over_Frames(host, "Setting_Menu_Panel"));
         Assert.True(host.Ui.IsVisible("Setting_Menu_Panel") && SoundManager.Instance.IsBGMPlaying);
     }
 }

@@ -12,9 +12,6 @@ public static class ShellMenusUi
     const int SettingsOrder = PauseMenuUi.SortingOrder + 3, QuitOrder = PauseMenuUi.SortingOrder + 4;
     static readonly Vector2 SettingsSize = new(900, 700);
     static readonly Vector2 PageButtonSize = new(560, 84);
-    // beyond the largest canvas any allowed window size gives, so the veil covers the screen at every size
-    const float VeilReach = 4000;
-    static readonly Color Veil = new(0f, 0f, 0f, 0.4f);
 
     public static void Build(PauseMenuToggleCP pause, Button menuButton, Button resumeButton)
     {
@@ -55,7 +52,7 @@ public static class ShellMenusUi
         var menu = UiBuilder.Rect(canvas, "Setting_Menu", Anchors.Center, Vector2.Zero, SettingsSize).gameObject;
         // built off: the presenter wires its widgets when the menu first opens
         menu.SetActive(false);
-        UiBuilder.Stretched(menu.transform, "Setting_Menu_Veil", -VeilReach).gameObject.AddComponent<Image>().color = Veil;
+        ConfirmWindowBuilder.Add_Veil(menu.transform, "Setting_Menu");
         var panelImage = UiBuilder.Panel(menu.transform, "Setting_Menu_Panel", Anchors.Center, Vector2.Zero, SettingsSize);
         // solid, so the pause menu's entries do not show through it
         var look = GameTheme.Style.Panel;
