@@ -24,6 +24,12 @@ public static class ShellSounds
 
     public static IReadOnlyList<AudioClip> Music => music.Value;
 
+    /// <summary>
+    /// Starts making the clips on a worker, so the first scene does not wait for them on the main thread; a scene
+    /// that asks before they are ready waits only for the rest.
+    /// </summary>
+    public static void Prepare_In_Background() => _ = Task.Run(() => (music.Value, effects.Value));
+
     public static IReadOnlyList<AudioClip> Effects => effects.Value;
 
     /// <summary>Bars of the lake loop: a bass note and an arpeggio of eighths, in semitones from A4.</summary>
