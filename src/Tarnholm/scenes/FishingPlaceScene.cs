@@ -12,9 +12,6 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
 {
     public override string Name => sceneName;
 
-    /// <summary>The music of this place.</summary>
-    protected virtual string Music => ShellSounds.Lake_Theme;
-
     /// <summary>The place file this scene is built from.</summary>
     public string PlaceName => placeName;
 
@@ -71,6 +68,6 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
         ShellMenusUi.Build(player.Pause, menuButton, resume);
-        SoundRig.Build(Music);
+        SoundRig.Build(ShellSounds.Lake_Theme);
     }
 }
