@@ -173,8 +173,10 @@ public sealed class ShellMenusTests : IDisposable
         Assert.Empty(host.Log.Errors);
     }
 
-    [Fact]
-    public void The_quit_confirm_writes_the_store_to_disk_before_it_asks_to_end()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_quit_confirm_writes_the_store_to_disk_before_it_asks_to_end_and_cancel_does_neither(bool confirm)
     {
         using var saving = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), persistent: true));
         saving.Load();
@@ -183,10 +185,11 @@ public sealed class ShellMenusTests : IDisposable
         KeyValueStore.SetInt(Saved_Keys.Coins, 321);
         Assert.True(saving.host.World.Store.HasUnsavedChanges);
 
-        question.Confirm();
-        Assert.False(saving.host.World.Store.HasUnsavedChanges);
-        Assert.Contains("321", File.ReadAllText(saving.host.World.Store.Path!), StringComparison.Ordinal);
-        Assert.True(saving.host.World.App.QuitRequested);
+        if (confirm) question.Confirm();
+        else question.Cancel();
+        Assert.Equal(confirm, !saving.host.World.Store.HasUnsavedChanges);
+        Assert.Equal(confirm, File.ReadAllText(saving.host.World.Store.Path!).Contains("321", StringComparison.Ordinal));
+        Assert.Equal(confirm, saving.host.World.App.QuitRequested);
     }
 
     [Theory]
