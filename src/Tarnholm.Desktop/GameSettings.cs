@@ -33,6 +33,9 @@ public sealed record GameSettings
 
     public Page_Addresses Pages => new(PrivacyUrl, LicenseUrl, OtherGamesUrl);
 
+    /// <summary>The build's ad identifiers ("Ads" in appsettings.json).</summary>
+    public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped;
+
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 

@@ -15,7 +15,7 @@ public sealed class QuitFromMenuWindowTests
         var dir = GameProcess.TempFolder();
         string log = Path.Combine(dir, Tarnholm.Desktop.GameRunner.LogFileName);
         // a window with no frame limit: only the game's own Quit ends it
-        using var game = GameProcess.Launch("--width", "1280", "--height", "720", "--data-dir", dir);
+        using var game = GameProcess.Launch("--scene", FishingTestScene.SceneName, "--width", "1280", "--height", "720", "--data-dir", dir);
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
 
