@@ -9,4 +9,5 @@ var scenes = GameScenes.CreateCatalog()
     .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
     .Register(new CatchCheckScene());
+foreach (var check in AreaViewCheckScene.All()) scenes.Register(check);
 return GameRunner.Start(args, scenes);

@@ -32,6 +32,9 @@ public static class ShellSounds
 
     public static IReadOnlyList<AudioClip> Effects => effects.Value;
 
+    /// <summary>The music of a fishing place: the sea has its own, the lakes share theirs.</summary>
+    public static string Music_For(Scenery scenery) => scenery == Scenery.Seaside ? Seaside_Theme : Lake_Theme;
+
     /// <summary>Bars of the lake loop: a bass note and an arpeggio of eighths, in semitones from A4.</summary>
     static readonly (int bass, int[] arpeggio)[] LakeChords =
     [

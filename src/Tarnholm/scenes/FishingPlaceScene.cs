@@ -68,6 +68,6 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
         ShellMenusUi.Build(player.Pause, menuButton, resume);
-        SoundRig.Build(ShellSounds.Lake_Theme);
+        SoundRig.Build(ShellSounds.Music_For(assets.Place.scenery));
     }
 }

@@ -15,6 +15,7 @@ public static class GameScenes
             .Register(new PlaceholderScene())
             .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
+        foreach (var area in AreaScenes.All()) catalog.Register(area);
         return catalog;
     }
 }
