@@ -8,6 +8,7 @@ var scenes = GameScenes.CreateCatalog()
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
     .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
-    .Register(new CatchCheckScene());
+    .Register(new CatchCheckScene())
+    .Register(new AreaMapCheckScene());
 foreach (var check in AreaViewCheckScene.All()) scenes.Register(check);
 return GameRunner.Start(args, scenes);

@@ -12,7 +12,7 @@ public sealed class PlaceMusicTests
     [InlineData(AreaScenes.SeasidePier, ShellSounds.Seaside_Theme)]
     public void Each_fishing_place_plays_its_music_from_its_first_frame(string scene, string music)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(scene);
         host.Step();
         Assert.Equal(music, SoundManager.Instance!.CurrentBGM?.name);

@@ -1,6 +1,7 @@
 using BrambleFramework;
 using Driftwood;
 using Driftwood.Testing;
+using Tarnholm.Content;
 using Tarnholm.Presentation.SettingMenu;
 
 namespace Tarnholm.Tests.scenario;
@@ -11,7 +12,7 @@ public sealed class ShellMenusTests : IDisposable
     readonly HeadlessHost host;
     PauseMenuToggleCP pause = null!;
 
-    public ShellMenusTests() => host = new HeadlessHost(GameScenes.CreateCatalog());
+    public ShellMenusTests() => host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
 
     ShellMenusTests(HeadlessHost host) => this.host = host;
 
@@ -72,13 +73,13 @@ public sealed class ShellMenusTests : IDisposable
         string folder = Path.Combine(Path.GetTempPath(), "tarnholm-sound-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), dataFolder: folder)))
+            using (var first = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), dataFolder: folder)))
             {
                 first.Load();
                 first.Open_Settings();
                 first.host.Ui.Click("Sound_Toggle");
             }
-            using var again = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), dataFolder: folder));
+            using var again = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), dataFolder: folder));
             again.Load();
             Assert.Equal((AudioMixerGroup.SilenceDecibels, 0f), (Master(), AudioListener.volume));
             again.Open_Settings();
@@ -93,7 +94,7 @@ public sealed class ShellMenusTests : IDisposable
     [Fact]
     public void The_page_buttons_open_their_web_addresses_and_a_refused_one_opens_nothing_with_one_line()
     {
-        var resources = new ResourceRegistry();
+        var resources = GameResources.Create();
         resources.Register(Page_Addresses.Resource_Path, new Page_Addresses("https://pages.example/privacy", "file:///etc/passwd", "more games"));
         using var configured = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), resources));
         var h = configured.host;
@@ -178,7 +179,7 @@ public sealed class ShellMenusTests : IDisposable
     [InlineData(false)]
     public void The_quit_confirm_writes_the_store_to_disk_before_it_asks_to_end_and_cancel_does_neither(bool confirm)
     {
-        using var saving = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), persistent: true));
+        using var saving = new ShellMenusTests(new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), persistent: true));
         saving.Load();
         var question = GameObject.Find("Quit_Question_Canvas")!.GetComponent<Quit_Question>()!;
         question.Open();

@@ -15,7 +15,7 @@ public sealed class ShellMusicScenarioTests : IDisposable
     public ShellMusicScenarioTests()
     {
         AdStatics.Reset();
-        host = new HeadlessHost(GameScenes.CreateCatalog());
+        host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
     }
 
     public void Dispose()

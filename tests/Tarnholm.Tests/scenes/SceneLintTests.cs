@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -12,7 +13,7 @@ public sealed class SceneLintTests
     [MemberData(nameof(Scenes))]
     public void Every_scene_builds_without_errors_and_sets_what_its_components_need(string name)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(name);
         Assert.Equal(name, SceneManager.GetActiveScene().name);
         Assert.Empty(EmptyReferenceLint.Find(SceneManager.GetActiveScene()));
