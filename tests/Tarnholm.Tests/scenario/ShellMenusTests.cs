@@ -166,6 +166,8 @@ public sealed class ShellMenusTests : IDisposable
         host.Ui.Click("Quit_Pause_Menu_Button");
         Assert.True(host.Ui.IsVisible("Quit_Question_Panel"));
         Assert.False(host.World.App.QuitRequested);
+        Assert.Equal([ShellSounds.Button_Click, ShellSounds.Dialog_Open],
+            SoundManager.Instance!.SESources.Where(s => s.isPlaying).Select(s => s.clip!.name).Order(StringComparer.Ordinal));
         // the question pops in growing, which carries its buttons away from a pointer aimed too early
         host.StepSeconds(0.5f);
 

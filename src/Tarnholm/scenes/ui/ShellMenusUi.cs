@@ -32,7 +32,9 @@ public static class ShellMenusUi
         entry.onClick.AddListener(Dialog_Sound);
 
         var quit = Quit(pause);
-        Entry(panel, "Quit_Pause_Menu_Button", "Quit", PauseMenuUi.Quit_Entry_Y).onClick.AddListener(quit.Open);
+        var quitEntry = Entry(panel, "Quit_Pause_Menu_Button", "Quit", PauseMenuUi.Quit_Entry_Y);
+        quitEntry.onClick.AddListener(quit.Open);
+        quitEntry.onClick.AddListener(Dialog_Sound);
     }
 
     static Button Entry(Transform panel, string name, string label, float y)

@@ -3,11 +3,7 @@ public class Quit_Question : Behaviour
 {
     public GameObject? Window;
 
-    public void Open()
-    {
-        Warning_Window.Open(Window);
-        BrambleFramework.SoundManager.Instance?.PlaySE(Tarnholm.Content.ShellSounds.Dialog_Open);
-    }
+    public void Open() => Warning_Window.Open(Window);
 
     public void Confirm()
     {
