@@ -24,6 +24,9 @@ public static class CommandLine
         new("--headless", "Headless", IsFlag: true),
         new("--bench-draw", "BenchDraw", IsFlag: true),
         new("--instancing", "Instancing", IsFlag: true),
+        new("--privacy-url", "PrivacyUrl"),
+        new("--license-url", "LicenseUrl"),
+        new("--other-games-url", "OtherGamesUrl"),
         new("--debug", "Debug", IsFlag: true),
     ];
 

@@ -55,6 +55,7 @@ public sealed class TitleSceneBuilder : SceneBuilder<Sprite>
         var title = canvas.gameObject.AddComponent<TitlePresenter>();
         title._titleView = titleView;
         title._adMovieDialogView = dialogView;
+        SoundRig.Build(ShellSounds.Title_Theme);
         LocalizeRig.Build();
     }
 }

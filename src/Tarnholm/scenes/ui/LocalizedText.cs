@@ -14,13 +14,13 @@ public static class LocalizedText
 
     public static Button Localized(this Button button)
     {
-        button.GetComponentInChildren<Text>()!.Localized();
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Localized();
         return button;
     }
 
     public static Toggle Localized(this Toggle toggle)
     {
-        toggle.GetComponentInChildren<Text>()!.Localized();
+        toggle.GetComponentInChildren<Text>(includeInactive: true)!.Localized();
         return toggle;
     }
 }
