@@ -10,7 +10,8 @@ public static class GameScenes
         var catalog = new SceneCatalog()
             .Register(new FishingTestScene())
             .Register(new PlaceholderScene())
-            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build)
+            .Register(LoadingScene.SceneName, LoadingScene.Build);
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
         return catalog;
     }

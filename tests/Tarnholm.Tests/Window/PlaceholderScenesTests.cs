@@ -18,6 +18,8 @@ public sealed class PlaceholderScenesTests
     public void Every_scene_builds_and_runs_without_an_error(string name)
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        // where the map sends the loading screen
+        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = GameScenes.DefaultScene;
 
         host.LoadScene(name);
         host.Step(120);

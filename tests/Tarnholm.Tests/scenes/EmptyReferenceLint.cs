@@ -29,6 +29,7 @@ static class EmptyReferenceLint
         "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
+        "LoadingPresenter.async",
     ];
 
     static bool Allowed(Type type, string field) =>
