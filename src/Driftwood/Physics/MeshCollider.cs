@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 
 namespace Driftwood;
@@ -34,6 +35,27 @@ public sealed class MeshCollider : Collider
     internal override bool ShapeOutdated =>
         trianglesChanged || sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
 
+    sealed record Baked(int version, Vector3[] vertices, int[] indices, TriangleMesh triangles)
+    {
+        // arrays swapped without a MarkChanged count as a change too
+        public bool Matches(Mesh m) => version == m.version && ReferenceEquals(vertices, m.vertices) && ReferenceEquals(indices, m.triangles);
+    }
+
+    static readonly ConditionalWeakTable<Mesh, Baked> baked = new();
+
+    /// <summary>
+    /// Makes a mesh's collision triangles ahead of time, on a loading worker (it touches no world), so that a
+    /// scene's first frame only files them. Used by colliders of that mesh at a scale of one.
+    /// </summary>
+    public static void Bake(Mesh mesh)
+    {
+        if (mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return;
+        baked.AddOrUpdate(mesh, new Baked(mesh.version, mesh.vertices, mesh.triangles, Triangles(mesh.vertices, mesh.triangles)));
+    }
+
+    static TriangleMesh Triangles(Vector3[] vertices, int[] indices) =>
+        TriangleMesh.Create<Vector3>(vertices, indices.AsSpan(0, indices.Length - indices.Length % 3), ignoreDegenerated: true);
+
     internal override void BuildShapes()
     {
         shapes.Clear();
@@ -44,9 +66,15 @@ public sealed class MeshCollider : Collider
         var vertices = sharedMesh?.vertices ?? ownVertices;
         var indices = sharedMesh?.triangles ?? ownIndices;
         if (vertices is null || indices is null || indices.Length < 3) return;
-        var scaled = new Vector3[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++) scaled[i] = vertices[i] * builtScale;
-        var triangles = TriangleMesh.Create<Vector3>(scaled, indices.AsSpan(0, indices.Length - indices.Length % 3), ignoreDegenerated: true);
+        TriangleMesh triangles;
+        if (sharedMesh is not null && builtScale == Vector3.One && baked.TryGetValue(sharedMesh, out var ahead) && ahead.Matches(sharedMesh))
+            triangles = ahead.triangles;
+        else
+        {
+            var scaled = new Vector3[vertices.Length];
+            for (int i = 0; i < vertices.Length; i++) scaled[i] = vertices[i] * builtScale;
+            triangles = Triangles(scaled, indices);
+        }
         for (int i = 0; i < triangles.Indices.Length; i++) shapes.Add(new ColliderTriangle(this, triangles, i));
     }
 
