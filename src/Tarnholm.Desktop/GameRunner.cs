@@ -75,6 +75,8 @@ public static class GameRunner
             if (logProblem is not null) world.LogHub.Write(LogLevel.Warning, logProblem);
             foreach (var line in settings.Warnings) world.LogHub.Write(LogLevel.Warning, line);
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);
+            if (settings.Area is { Length: > 0 } area)
+                using (world.Enter()) Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = area;
             code = settings.Headless ? RunHeadless(world, settings, quit) : RunWindow(world, settings, dataDir, notSaving, quit);
             if (quit.Received is { } signal) world.LogHub.Write(LogLevel.Info, $"Quitting on {signal}");
             world.Quit();
