@@ -8,5 +8,6 @@ var scenes = GameScenes.CreateCatalog()
     .Register(ScreenCheckScene.Name, ScreenCheckScene.Build)
     .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
-    .Register(new CatchCheckScene());
+    .Register(new CatchCheckScene())
+    .Register(AreaTripsCheck.Name, AreaTripsCheck.Build);
 return GameRunner.Start(args, scenes);
