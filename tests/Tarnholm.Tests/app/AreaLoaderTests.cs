@@ -6,14 +6,15 @@ namespace Tarnholm.Tests.app;
 public class AreaLoaderTests
 {
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    public void Without_a_path_the_screen_stays_on_its_panel_and_says_why(string? path)
+    [InlineData(null, "scene path is empty")]
+    [InlineData("", "scene path is empty")]
+    [InlineData("Fishing_System_Assets/Scenes/Nowhere", "Scene 'Fishing_System_Assets/Scenes/Nowhere' is not in the scene catalog; nothing was loaded")]
+    public void Without_a_path_to_a_scene_the_screen_stays_on_its_panel_and_says_why_once(string? path, string error)
     {
         using var f = new LoadingFixture(path);
         f.Host.Step(30);
 
-        Assert.Contains("scene path is empty", f.Host.Log.Errors);
+        Assert.Equal([error], f.Host.Log.Errors);
         Assert.Equal(State.LoadingInGameScene, f.Loader.CurrentState);
         Assert.Equal(LoadingScene.SceneName, SceneManager.GetActiveScene().name);
         Assert.True(GameObject.Find("Loading_Panel")?.activeInHierarchy);
@@ -27,6 +28,7 @@ public class AreaLoaderTests
         using var f = new LoadingFixture(ad: ad);
         f.Host.Step();
         Assert.Contains("scene path = " + LoadingFixture.AreaPath, f.Host.Log.Lines);
+        Assert.Equal("Gated Area", GameObject.Find("Loading_Title")!.GetComponent<Driftwood.UI.Text>()!.text);
 
         f.Area.Report(0.5f);
         f.Host.Step(2);

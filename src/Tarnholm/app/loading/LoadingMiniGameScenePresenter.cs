@@ -30,6 +30,9 @@ public class LoadingMiniGameScenePresenter : Behaviour
 
     internal State CurrentState => _state;
 
+    // a wrapper whose object was destroyed counts as none
+    bool HasInterstitial => _adMobInterstitial is not null && (_adMobInterstitial is not EngineObject o || Exists(o));
+
     public override void Start()
     {
         _state = State.Normal;
@@ -51,10 +54,11 @@ public class LoadingMiniGameScenePresenter : Behaviour
             return;
         }
         ope = SceneManager.LoadSceneAsync(path);
+        // a scene the game does not have: the scene loader has said so, and the screen stays
         if (ope is null) return;
         if (GameSystemContainer.Instance?.IsSkipInterstitial ?? true)
             _state = State.InterstitialDone;
-        else if (_adMobInterstitial is not null && _adMobInterstitial.IsLoaded())
+        else if (HasInterstitial && _adMobInterstitial!.IsLoaded())
         {
             _adMobInterstitial.OnAdClose += OnAdClose;
             _adMobInterstitial.Show();
@@ -78,7 +82,7 @@ public class LoadingMiniGameScenePresenter : Behaviour
 
     public void OnAdClose()
     {
-        if (_adMobInterstitial is not null) _adMobInterstitial.OnAdClose -= OnAdClose;
+        if (HasInterstitial) _adMobInterstitial!.OnAdClose -= OnAdClose;
         _state = State.InterstitialDone;
     }
 
