@@ -18,7 +18,7 @@ public class RenderFrameBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(GameScenes.CreateCatalog());
-        host.LoadScene(GameScenes.DefaultScene);
+        host.LoadScene(FishingTestScene.SceneName);
         host.Step(120);
         rs = host.World.GetSystem<RenderSystem>();
     }

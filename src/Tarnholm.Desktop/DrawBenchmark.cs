@@ -22,7 +22,7 @@ static class DrawBenchmark
 
     public static int Run(World world, DesktopBackend backend, GameSettings settings)
     {
-        using (world.Enter()) SceneManager.LoadScene(GameScenes.DefaultScene);
+        using (world.Enter()) SceneManager.LoadScene(FishingTestScene.SceneName);
         world.RunFrame(1f / 60f);
         var rs = world.GetSystem<RenderSystem>();
         var presenter = backend.Presenter;

@@ -59,13 +59,15 @@ public static class GameRunner
         string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         using var quit = new QuitSignal();
+        var resources = Tarnholm.Content.GameResources.Create();
+        resources.Register(BrambleFramework.Ad.AdMob.AdMobIdentifiers.Resource_Path, settings.Ads);
         int code;
         using (var world = new World(new WorldOptions
         {
             DataFolder = dataDir,
             Seed = settings.Seed,
             Scenes = scenes ?? GameScenes.CreateCatalog(),
-            Resources = Tarnholm.Content.GameResources.Create(),
+            Resources = resources,
             UrlOpener = new DesktopUrlOpener(),
             Language = settings.Language,
             LogSinks = fileLog is null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
@@ -75,6 +77,8 @@ public static class GameRunner
             if (logProblem is not null) world.LogHub.Write(LogLevel.Warning, logProblem);
             foreach (var line in settings.Warnings) world.LogHub.Write(LogLevel.Warning, line);
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);
+            // once per run, before the first scene asks for an ad
+            using (world.Enter()) BrambleFramework.Ad.AdMob.AdMobInitializer.Initialize();
             if (settings.Area is { Length: > 0 } area)
                 using (world.Enter()) Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = area;
             code = settings.Headless ? RunHeadless(world, settings, quit) : RunWindow(world, settings, dataDir, notSaving, quit);
@@ -132,16 +136,21 @@ public static class GameRunner
 
         int limit = settings.Frames > 0 ? settings.Frames : shot is null ? int.MaxValue : 60;
         // Frames count from the first one that draws the scene, so the last one, and its screenshot, show it.
+        Driftwood.Scene? drawn = null;
         for (int frame = 0; frame < limit;)
         {
             if (backend.Window.CloseRequested || world.App.QuitRequested || quit.Requested) break;
             bool sceneIn = load is null || load.isDone;
             if (sceneIn && shot is not null && frame == limit - 1) backend.Presenter.RequestScreenshot(shot);
+            var active = world.ActiveScene;
             backend.BeforeFrame(world);
             world.RunFrame(backend.Window.FrameTime);
             if (!sceneIn) continue;
-            if (frame++ == 0)
-                world.LogHub.Write(LogLevel.Info, $"First frame of the scene drawn {SinceStart().TotalMilliseconds:0} ms after start");
+            frame++;
+            // each scene's first drawn frame, so the time to reach the title through boot can be read off the log
+            if (active != drawn)
+                world.LogHub.Write(LogLevel.Info, $"First frame of {active.name} drawn {SinceStart().TotalMilliseconds:0} ms after start");
+            drawn = active;
         }
         if (shot is not null && !quit.Requested && !backend.Presenter.LastScreenshotSaved) return 1;
         return 0;

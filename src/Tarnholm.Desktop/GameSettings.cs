@@ -27,6 +27,9 @@ public sealed record GameSettings
     /// <summary>Copies of one mesh drawn in one call; off draws each on its own, for a driver that gets it wrong.</summary>
     public bool Instancing { get; init; } = true;
 
+    /// <summary>The build's ad identifiers ("Ads" in appsettings.json).</summary>
+    public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped;
+
     /// <summary>Lines about settings that were ignored, for the log once it is open.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 

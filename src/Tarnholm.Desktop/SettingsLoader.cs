@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using BrambleFramework.Ad.AdMob;
 using Driftwood;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Configuration.CommandLine;
@@ -15,6 +16,15 @@ public static class SettingsLoader
 {
     public const string EnvironmentPrefix = "TARNHOLM_";
     public const string FileName = "appsettings.json";
+    public const string AdsSection = "Ads";
+
+    static readonly string[] AdKeys =
+    [
+        nameof(AdMobIdentifiers.AndroidAppId), nameof(AdMobIdentifiers.iOSAppId),
+        nameof(AdMobIdentifiers.AndroidBannerId), nameof(AdMobIdentifiers.iOSBannerId),
+        nameof(AdMobIdentifiers.AndroidInterstitialId), nameof(AdMobIdentifiers.iOSInterstitialId),
+        nameof(AdMobIdentifiers.AndroidRewardVideoId), nameof(AdMobIdentifiers.iOSRewardVideoId),
+    ];
 
     /// <exception cref="SettingsException">an unknown option, a malformed value or a malformed settings file.</exception>
     public static GameSettings Load(string[] args, string? baseDirectory = null)
@@ -54,6 +64,7 @@ public static class SettingsLoader
             TargetFps = r.Int("TargetFps", defaults.TargetFps, 0, 10_000),
             BenchDraw = r.Flag("BenchDraw", defaults.BenchDraw),
             Instancing = r.Flag("Instancing", defaults.Instancing),
+            Ads = r.Ads(),
         };
         if (settings.DataDir is { } dir && string.IsNullOrWhiteSpace(dir))
             throw new SettingsException($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");
@@ -84,6 +95,28 @@ public static class SettingsLoader
         }
 
         public string? Text(string key) => Raw(key);
+
+        /// <summary>The ad identifiers, a group of their own; one left out is the shipped one, one left empty asks with none and its ad fails to load.</summary>
+        public AdMobIdentifiers Ads()
+        {
+            var section = config.GetSection(AdsSection);
+            foreach (var child in section.GetChildren())
+                if (!Array.Exists(AdKeys, k => string.Equals(k, child.Key, StringComparison.OrdinalIgnoreCase)))
+                    Warnings.Add($"Setting \"{AdsSection}:{child.Key}\" is not an ad identifier the game knows ({string.Join(", ", AdKeys)}); ignored");
+            var shipped = AdMobIdentifiers.Shipped;
+            string Id(string key, string fallback) => section[key]?.Trim() ?? fallback;
+            return new AdMobIdentifiers
+            {
+                AndroidAppId = Id(nameof(AdMobIdentifiers.AndroidAppId), shipped.AndroidAppId),
+                iOSAppId = Id(nameof(AdMobIdentifiers.iOSAppId), shipped.iOSAppId),
+                AndroidBannerId = Id(nameof(AdMobIdentifiers.AndroidBannerId), shipped.AndroidBannerId),
+                iOSBannerId = Id(nameof(AdMobIdentifiers.iOSBannerId), shipped.iOSBannerId),
+                AndroidInterstitialId = Id(nameof(AdMobIdentifiers.AndroidInterstitialId), shipped.AndroidInterstitialId),
+                iOSInterstitialId = Id(nameof(AdMobIdentifiers.iOSInterstitialId), shipped.iOSInterstitialId),
+                AndroidRewardVideoId = Id(nameof(AdMobIdentifiers.AndroidRewardVideoId), shipped.AndroidRewardVideoId),
+                iOSRewardVideoId = Id(nameof(AdMobIdentifiers.iOSRewardVideoId), shipped.iOSRewardVideoId),
+            };
+        }
 
         string? Raw(string key)
         {
@@ -126,7 +159,7 @@ public static class SettingsLoader
             {
                 if (p is CommandLineConfigurationProvider) continue;
                 foreach (var key in p.GetChildKeys([], null).Distinct(StringComparer.OrdinalIgnoreCase))
-                    if (CommandLine.ForKey(key) is null)
+                    if (CommandLine.ForKey(key) is null && !string.Equals(key, AdsSection, StringComparison.OrdinalIgnoreCase))
                         warnings.Add(p is EnvironmentVariablesConfigurationProvider
                             ? $"Variable {EnvironmentPrefix}{key.ToUpperInvariant()} is not a setting the game knows; ignored"
                             : $"Setting \"{key}\" in {FileName} is not a setting the game knows; ignored");

@@ -45,6 +45,9 @@ public sealed partial class World : IDisposable
     public KeyValueStoreFile Store { get; }
     public ApplicationState App { get; }
     internal SceneState Scenes { get; }
+
+    /// <summary>The scene that is active now, for a runner that reports when a new one first draws.</summary>
+    public Scene ActiveScene => Scenes.Active;
     internal FrameCallbacks Frame { get; }
     internal TaskScheduler Tasks { get; }
     internal ObjectIndex Index { get; }

@@ -21,12 +21,11 @@ public interface IUrlOpener
 public sealed class ApplicationState
 {
     readonly IUrlOpener? opener;
-    readonly NetworkReachability? reachability;
 
     internal ApplicationState(WorldOptions options)
     {
         opener = options.UrlOpener;
-        reachability = options.Reachability;
+        ReachabilityOverride = options.Reachability;
         dataPath = options.DataFolder ?? "";
         systemLanguage = options.Language is { } name && Enum.TryParse<SystemLanguage>(name, true, out var lang)
             ? lang
@@ -39,8 +38,11 @@ public sealed class ApplicationState
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Answers in place of the machine while set: a test takes the network away and gives it back.</summary>
+    public NetworkReachability? ReachabilityOverride { get; set; }
+
     public NetworkReachability internetReachability =>
-        reachability ?? (NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+        ReachabilityOverride ?? (NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
 
     public void Quit() => QuitRequested = true;
 

@@ -86,7 +86,7 @@ public sealed class BadStartTests
     {
         var dir = GameProcess.TempFolder();
 
-        var run = GameProcess.Run(null, "--headless", "--frames", "1", "--data-dir", dir);
+        var run = GameProcess.Run(null, "--headless", "--scene", FishingTestScene.SceneName, "--frames", "1", "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         // the lakeside writes its starting tackle in its first frame
@@ -100,10 +100,10 @@ public sealed class BadStartTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "one.png");
 
-        var run = GameProcess.Run(null, "--frames", "1", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "1", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
-        Assert.Contains("First frame of the scene drawn", File.ReadAllText(Path.Combine(dir, "tarnholm.log")));
+        Assert.Contains("First frame of Fishing_Test_Scene drawn", File.ReadAllText(Path.Combine(dir, "tarnholm.log")));
         int colours = PngImage.Load(shot).DistinctColours(step: 8);
         Assert.True(colours >= 12, $"only {colours} distinct colours: the loading frame was saved, not the scene");
     }

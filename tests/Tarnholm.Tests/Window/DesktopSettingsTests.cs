@@ -129,5 +129,30 @@ public sealed class DesktopSettingsTests
         Assert.Equal(Path.Combine(root, "tarnholm"), s.ResolvedDataDir);
     }
 
+    [Fact]
+    public void The_ad_identifiers_come_from_their_group_in_the_file_and_an_unknown_one_is_ignored_with_a_warning()
+    {
+        var dir = EmptyFolder();
+        File.WriteAllText(Path.Combine(dir, "appsettings.json"),
+            """{ "Ads": { "AndroidAppId": " app~1 ", "AndroidBannerId": "", "AndroidBanerId": "typo" } }""");
+
+        var s = SettingsLoader.Load([], dir);
+
+        // given, given empty (that ad will fail to load), left out (the shipped one)
+        Assert.Equal(("app~1", "", BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped.AndroidInterstitialId),
+            (s.Ads.AndroidAppId, s.Ads.AndroidBannerId, s.Ads.AndroidInterstitialId));
+        var warning = Assert.Single(s.Warnings);
+        Assert.Contains("\"Ads:AndroidBanerId\"", warning);
+    }
+
+    [Fact]
+    public void The_shipped_settings_file_holds_the_shipped_ad_identifiers()
+    {
+        var s = SettingsLoader.Load([], AppContext.BaseDirectory);
+
+        Assert.DoesNotContain(s.Warnings, w => w.Contains("Ads", StringComparison.Ordinal));
+        Assert.Equal(BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped, s.Ads);
+    }
+
     static string EmptyFolder() => GameProcess.TempFolder();
 }

@@ -13,7 +13,7 @@ public sealed class InstantClickTests
         var (menu, backpack) = ButtonCentres();
         var dir = GameProcess.TempFolder();
         string log = Path.Combine(dir, GameRunner_LogFile), shot = Path.Combine(dir, "end.png");
-        var game = Task.Run(() => GameProcess.Run(null, "--frames", "300", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
+        var game = Task.Run(() => GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "300", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
 

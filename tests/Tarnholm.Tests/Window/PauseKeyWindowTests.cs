@@ -11,7 +11,7 @@ public sealed class PauseKeyWindowTests
         Skip.IfNot(FakeKeyboard.Available, "needs an X display with the test extension (libXtst)");
         var dir = GameProcess.TempFolder();
         string log = Path.Combine(dir, Tarnholm.Desktop.GameRunner.LogFileName), shot = Path.Combine(dir, "end.png");
-        var game = Task.Run(() => GameProcess.Run(null, "--frames", "240", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
+        var game = Task.Run(() => GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "240", "--width", "1280", "--height", "720", "--screenshot", shot, "--data-dir", dir));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
         FakeKeyboard.Press(Escape);

@@ -12,7 +12,7 @@ public sealed class QuitSignalTests
     {
         string dir = GameProcess.TempFolder();
         string store = Path.Combine(dir, "store.json");
-        using var game = GameProcess.Launch("--headless", "--frames", "100000000", "--data-dir", dir);
+        using var game = GameProcess.Launch("--headless", "--scene", FishingTestScene.SceneName, "--frames", "100000000", "--data-dir", dir);
         // a fresh folder's first frames grant the starting rod and save it
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!SavedRod(store) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);

@@ -43,7 +43,7 @@ public sealed class ScreenshotKeyTests
     {
         string log = Path.Combine(dir, "tarnholm.log");
         if (File.Exists(log)) File.Delete(log);
-        var game = Task.Run(() => GameProcess.Run(null, "--frames", "180", "--data-dir", dir));
+        var game = Task.Run(() => GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "180", "--data-dir", dir));
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!LogSays(log, "First frame") && !game.IsCompleted && DateTime.UtcNow < deadline) Thread.Sleep(50);
         if (taps == 0) FakeKeyboard.Press(FakeKeyboard.F12);

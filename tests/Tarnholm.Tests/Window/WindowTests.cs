@@ -10,7 +10,7 @@ public sealed class WindowTests
         var dir = GameProcess.TempFolder();
         var shot = Path.Combine(dir, "lake.png");
 
-        var run = GameProcess.Run(null, "--frames", "60", "--screenshot", shot, "--data-dir", dir);
+        var run = GameProcess.Run(null, "--scene", FishingTestScene.SceneName, "--frames", "60", "--screenshot", shot, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var img = PngImage.Load(shot);

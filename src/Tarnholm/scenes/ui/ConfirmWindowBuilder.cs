@@ -13,7 +13,7 @@ public static class ConfirmWindowBuilder
 
     /// <summary>Builds the window switched off, as the warning-window pattern expects; returns the window.</summary>
     public static GameObject Build(Transform parent, string name, string title, string question,
-                                   string confirmLabel, Action onConfirm, string cancelLabel, Action onCancel)
+                                   string confirmLabel, Action? onConfirm, string cancelLabel, Action? onCancel)
     {
         var window = UiBuilder.Rect(parent, name, Anchors.Center, Vector2.Zero, Size).transform;
         window.gameObject.AddComponent<CanvasGroup>();
