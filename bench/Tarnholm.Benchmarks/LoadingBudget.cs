@@ -6,9 +6,10 @@ using Orvane.Common.Infrastructure;
 namespace Tarnholm.Benchmarks;
 
 /// <summary>
-/// The loading screen's budgets, measured in one run of a fresh process (`-- loading-budget [place...]`):
-/// the longest wall-clock gap between two of its frames while a place loads in the background, the
-/// activation frame apart, and the memory kept after ten changes between two places against after the first.
+/// The loading screen's budgets, measured in one run of a fresh process (`-- loading-budget [place place...]`,
+/// the first place being where the player starts): the longest wall-clock gap between two of its frames
+/// while a place loads in the background, the activation frame apart, and the memory kept after ten
+/// changes between the first and the last place against after each place was first visited.
 /// </summary>
 public static class LoadingBudget
 {
@@ -16,26 +17,28 @@ public static class LoadingBudget
 
     public static int Run(string[] places)
     {
-        if (places.Length == 0) places = [FishingTestScene.SceneName, PlaceholderScene.SceneName];
+        if (places.Length < 2) places = [FishingTestScene.SceneName, PlaceholderScene.SceneName];
         using var host = new HeadlessHost(GameScenes.CreateCatalog()) { FrameTime = FrameTime };
-        host.LoadScene(WidgetDemoScene.Name);
+        // the first place comes in as the title brings in the game scene; each other one through the loading screen
+        host.LoadScene(places[0]);
         host.Step(3);
-        // the first trip to each place prepares it from nothing: the worst case for the frames
-        for (int i = 0; i < places.Length; i++) Trip(host, places[i], report: true);
+        for (int i = 1; i < places.Length; i++) Trip(host, places[i], report: true);
         long afterFirst = Settled();
         var trail = new List<string>();
-        double worstGap = 0, worstActivation = 0;
+        var activations = new List<string>();
+        double worstGap = 0;
+        // back and forth between the first place and the last, ending where the first measure was taken
         for (int i = 0; i < 10; i++)
         {
-            var (gap, activation) = Trip(host, places[i % places.Length], report: false);
+            var (gap, activation) = Trip(host, i % 2 == 0 ? places[0] : places[^1], report: false);
             worstGap = Math.Max(worstGap, gap);
-            worstActivation = Math.Max(worstActivation, activation);
+            activations.Add($"{activation:F0}");
             trail.Add($"{Settled() / 1048576.0:F1}");
         }
-        Console.WriteLine($"ten more changes, each place prepared before: worst gap between loading frames {worstGap:F1} ms; worst activation frame {worstActivation:F1} ms");
+        Console.WriteLine($"ten more changes between {places[0]} and {places[^1]}: worst gap between loading frames {worstGap:F1} ms; activation frames {string.Join(", ", activations)} ms");
         long afterTen = Settled();
         double change = 100.0 * (afterTen - afterFirst) / afterFirst;
-        Console.WriteLine($"memory after the first change between places {afterFirst / 1048576.0:F1} MB, after ten more {afterTen / 1048576.0:F1} MB ({change:+0.0;-0.0}%); " +
+        Console.WriteLine($"memory after every place was visited once {afterFirst / 1048576.0:F1} MB, after ten more changes {afterTen / 1048576.0:F1} MB ({change:+0.0;-0.0}%); " +
                           $"after each: {string.Join(", ", trail)} MB");
         return Math.Abs(change) <= 10 ? 0 : 1;
     }
