@@ -7,7 +7,7 @@ using Tarnholm.Lakeside;
 namespace Tarnholm.Desktop;
 
 /// <summary>
-/// `--bench-draw`: the game scene with 0, 300 and 3,000 fish in the main camera's view, drawn by the engine
+/// `--bench-draw`: the game scene (or the fishing place `--scene` names) with 0, 300 and 3,000 fish in the main camera's view, drawn by the engine
 /// one copy at a time with every fish in full detail, with copies batched, with copies batched and far fish
 /// coarse, and by a bare loop that draws the engine's last frame; prints frames per second of each, the
 /// engine's allocation and processor time per frame and the ratios, and for the scene without fish what each
@@ -20,9 +20,12 @@ static class DrawBenchmark
     const double FirstWarmup = 3, Warmup = 1, Seconds = 2;
     const int Rounds = 2;
 
-    public static int Run(World world, DesktopBackend backend, GameSettings settings)
+    public static int Run(World world, DesktopBackend backend, GameSettings settings, string scene)
     {
-        using (world.Enter()) SceneManager.LoadScene(FishingTestScene.SceneName);
+        using (world.Enter()) SceneManager.LoadScene(scene);
+        var lake = world.Catalog.TryGet(scene, out var builder) && builder is FishingPlaceScene place && FishingPlaces.Load(place.PlaceName) is { } p
+            ? LakeContent.Build(p) : LakeContent.Build();
+        Console.WriteLine($"Scene {scene}");
         world.RunFrame(1f / 60f);
         var rs = world.GetSystem<RenderSystem>();
         var presenter = backend.Presenter;
@@ -33,7 +36,7 @@ static class DrawBenchmark
         {
             GameObject? school = null;
             using (world.Enter())
-                if (count > 0 && rs.Main is { } cam) school = FishSchoolInView.Place(LakeContent.Build(), cam, count, settings.Seed);
+                if (count > 0 && rs.Main is { } cam) school = FishSchoolInView.Place(lake, cam, count, settings.Seed);
             double single = 0, batched = 0, coarse = 0, bare = 0;
             long frames = 0, bytes = 0;
             double processor = 0;

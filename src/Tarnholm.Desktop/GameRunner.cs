@@ -132,7 +132,7 @@ public static class GameRunner
             return NoDisplayExitCode;
         }
         if (notSaving is not null) backend.Notices.Pin("Progress is not saved: the data folder cannot be written");
-        if (settings.BenchDraw) return DrawBenchmark.Run(world, backend, settings);
+        if (settings.BenchDraw) return DrawBenchmark.Run(world, backend, settings, FirstScene(world, settings.Scene ?? FishingTestScene.SceneName));
 
         int limit = settings.Frames > 0 ? settings.Frames : shot is null ? int.MaxValue : 60;
         // Frames count from the first one that draws the scene, so the last one, and its screenshot, show it.

@@ -2,10 +2,10 @@ using Driftwood;
 
 namespace Tarnholm.DrawChecks;
 
-/// <summary>A check made of the game scene as the game builds it, with one more object that sets up or plays what the check shows.</summary>
-public abstract class GameSceneCheck : SceneBuilder
+/// <summary>A check made of a fishing place as the game builds it (the game scene unless told), with one more object that sets up or plays what the check shows.</summary>
+public abstract class GameSceneCheck(FishingPlaceScene game) : SceneBuilder
 {
-    readonly FishingTestScene game = new();
+    protected GameSceneCheck() : this(new FishingTestScene()) { }
 
     public override object? Prepare(Action<float> reportProgress) => game.Prepare(reportProgress);
 

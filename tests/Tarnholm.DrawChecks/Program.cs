@@ -10,4 +10,5 @@ var scenes = GameScenes.CreateCatalog()
     .Register(new BackpackCheckScene())
     .Register(new CatchCheckScene())
     .Register(AreaTripsCheck.Name, AreaTripsCheck.Build);
+foreach (var check in AreaViewCheckScene.All()) scenes.Register(check);
 return GameRunner.Start(args, scenes);

@@ -37,6 +37,8 @@ public sealed record FishingPlace
     /// <summary>How many fish the water holds at the start.</summary>
     public required int fishCount { get; init; }
     public required Props props { get; init; }
+    /// <summary>The kind of country: the ground's and the water's colours and the trees.</summary>
+    public Scenery scenery { get; init; } = Scenery.Village;
     /// <summary>Where new fish come from after fish are kept, and how many the water is topped up to.</summary>
     public required IReadOnlyList<FishSpawn> fishSpawners { get; init; }
 
@@ -52,14 +54,29 @@ public sealed record FishingPlace
         || Vector2.Distance(p, props.bench.position) < 1.5f + margin;
 }
 
-/// <summary>The map's extent, and the flat the village (or camp, or harbour) sits on.</summary>
-public sealed record TerrainArea(Vector2 min, Vector2 max, Vector2 flatCentre, float flatHeight);
+/// <summary>
+/// The map's extent, and the flat the village (or camp, or harbour) sits on. The hills rise between the two
+/// heights of <paramref name="hills"/> (5 and 9 m when not given); the ground is cut finely over
+/// <paramref name="detail"/> (the shore's box when not given), coarser away from it.
+/// </summary>
+public sealed record TerrainArea(Vector2 min, Vector2 max, Vector2 flatCentre, float flatHeight, Vector2? hills = null, Box? detail = null)
+{
+    public float hillsLow => hills?.X ?? 5f;
+    public float hillsHigh => hills?.Y ?? 9f;
+}
+
+/// <summary>A rectangle of the ground plane, x and z.</summary>
+public sealed record Box(Vector2 min, Vector2 max)
+{
+    public bool Contains(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+}
 
 /// <summary>
 /// How the shore is drawn: a roughened ellipse about the centre of water inside a box, kept plain on the bank
-/// a pier stands on, with an island and reed beds as holes.
+/// a pier stands on, with an island and reed beds as holes. A sea's box runs past the map's edge. Fish swim
+/// only inside <paramref name="fishWater"/> when it is given, so a sea's fish stay about its pier.
 /// </summary>
-public sealed record ShoreOutline(Vector2 min, Vector2 max, float radiusX, float plainBankBearing, Hole island, IReadOnlyList<Hole> reedBeds);
+public sealed record ShoreOutline(Vector2 min, Vector2 max, float radiusX, float plainBankBearing, Hole island, IReadOnlyList<Hole> reedBeds, Box? fishWater = null);
 
 /// <summary>A rough blob in the water; its centre is shifted by up to <see cref="jitter"/> by the seed.</summary>
 public sealed record Hole(Vector2 centre, float radius, int corners, Vector2 jitter);

@@ -9,6 +9,8 @@ namespace Tarnholm.Content;
 public static class FishingPlaces
 {
     public const string VillageLake = "village_lake";
+    public const string ForestLake = "forest_lake";
+    public const string SeasidePier = "seaside_pier";
 
     static readonly ConcurrentDictionary<string, Lazy<FishingPlace?>> loaded = new(StringComparer.Ordinal);
 

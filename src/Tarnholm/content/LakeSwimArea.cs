@@ -4,7 +4,7 @@ namespace Tarnholm.Content;
 /// <summary>
 /// The water the fish swim in, baked flat at their swim height: square cells of the lake that lie a little
 /// off the shore, the island and the reed beds, over a bed deep enough to swim above. Shallows where the
-/// bed comes up stay out even far from any shore.
+/// bed comes up stay out even far from any shore. A sea's fish keep to the box its place gives them.
 /// </summary>
 public static class LakeSwimArea
 {
@@ -18,9 +18,9 @@ public static class LakeSwimArea
 
     public static NavMeshTriangles Triangles(LakeAssets lake)
     {
-        var min = lake.outline.Shore.Min;
-        int nx = (int)MathF.Ceiling((lake.outline.Shore.Max.X - min.X) / Cell);
-        int nz = (int)MathF.Ceiling((lake.outline.Shore.Max.Y - min.Y) / Cell);
+        var (min, max) = Bounds(lake);
+        int nx = Math.Max(0, (int)MathF.Ceiling((max.X - min.X) / Cell));
+        int nz = Math.Max(0, (int)MathF.Ceiling((max.Y - min.Y) / Cell));
         var swimmable = new bool[(nx + 1) * (nz + 1)];
         for (int j = 0; j <= nz; j++)
             for (int i = 0; i <= nx; i++)
@@ -40,6 +40,13 @@ public static class LakeSwimArea
                 indices.AddRange([a, c, d, a, d, b]);
             }
         return new NavMeshTriangles(vertices, [.. indices]);
+    }
+
+    /// <summary>The box the fish's water lies in: the shore's, cut to the place's fish water where it gives one.</summary>
+    public static (Vector2 min, Vector2 max) Bounds(LakeAssets lake)
+    {
+        var (min, max) = (lake.outline.Shore.Min, lake.outline.Shore.Max);
+        return lake.place.outline.fishWater is { } box ? (Vector2.Max(min, box.min), Vector2.Min(max, box.max)) : (min, max);
     }
 
     static bool Swimmable(LakeAssets lake, Vector2 p) => lake.outline.IsOpenWater(p, Inset) && DeepEnough(lake.terrain, p);

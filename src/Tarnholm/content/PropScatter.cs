@@ -9,6 +9,7 @@ public static class PropScatter
     /// <summary>Distance kept from the path's edge, the pier, the buildings and the start.</summary>
     public const float Clearance = 1.5f;
 
+    /// <summary>Trees of <paramref name="kinds"/> kinds, the first (the pine) taking the scenery's share of them.</summary>
     public static List<Placement>[] Trees(TerrainHeightField field, int seed, int kinds, int count)
     {
         var random = new RandomState(seed ^ 0x7EE5);
@@ -16,6 +17,7 @@ public static class PropScatter
         var lists = new List<Placement>[kinds];
         for (int k = 0; k < kinds; k++) lists[k] = [];
         var place = field.Place;
+        var look = SceneryLook.Of(place.scenery);
         var map = place.terrain;
         var taken = new List<Vector2>(count);
         for (int attempt = 0; attempt < count * 30 && taken.Count < count; attempt++)
@@ -24,12 +26,15 @@ public static class PropScatter
             float shore = field.Lake.Shore.SignedDistance(p);
             // Groves, thickest on the banks a little back from the water; a clear wedge north of the start keeps the lake in view.
             float grove = Mathf.InverseLerp(0.45f, 0.65f, groves.Fractal(p.X, p.Y, 45f, 2));
-            float bank = shore is > 8f and < 40f ? 0.35f : 0f;
+            float bank = shore > look.bankTreesFrom && shore < 40f ? look.bankTrees : 0f;
             float density = 0.12f + 0.6f * grove + bank;
             if (shore < 5f || random.value > density || !IsFree(place, p, 2.5f) || InView(place, p)) continue;
             if (TooClose(taken, p, 5f)) continue;
             taken.Add(p);
-            int kind = Math.Min(kinds - 1, (int)(random.value * kinds));
+            float pick = random.value;
+            int kind = look.pineShare is not { } share ? (int)(pick * kinds)
+                : pick < share ? 0 : 1 + (int)((pick - share) / (1f - share) * (kinds - 1));
+            kind = Math.Min(kinds - 1, kind);
             lists[kind].Add(new Placement(Ground(field, p), random.Range(0f, 360f), random.Range(0.8f, 1.35f)));
         }
         return lists;

@@ -55,14 +55,14 @@ public sealed class TerrainHeightField
         return Vector3.Normalize(new Vector3(-dx, 2f * e, -dz));
     }
 
-    /// <summary>Hills between 5 and 9 m, eased down to the place's flat by the lake.</summary>
+    /// <summary>Hills between the place's two heights, eased down to its flat by the water.</summary>
     float Land(Vector2 p)
     {
         float n = hills.Fractal(p.X, p.Y, 48f, 4);
         // The land climbs away from the lake, so hills close the view around the water.
         float bowl = Mathf.InverseLerp(45f, 150f, Vector2.Distance(p, Place.waterCentre2));
-        float h = 5f + 4f * Mathf.InverseLerp(0.2f, 0.85f, 0.6f * n + 0.45f * bowl);
         var terrain = Place.terrain;
+        float h = terrain.hillsLow + (terrain.hillsHigh - terrain.hillsLow) * Mathf.InverseLerp(0.2f, 0.85f, 0.6f * n + 0.45f * bowl);
         float village = 1f - Smooth((Vector2.Distance(p, terrain.flatCentre) - 20f) / 28f);
         h = Mathf.LerpUnclamped(h, terrain.flatHeight + 0.25f * (n - 0.5f), village);
         float path = Place.props.path.DistanceTo(p);

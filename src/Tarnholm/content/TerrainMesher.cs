@@ -20,15 +20,15 @@ public static class TerrainMesher
 
     static float ChunkSize(FishingPlace place) => (place.terrain.max.X - place.terrain.min.X) / ChunksPerSide;
 
-    /// <summary>How finely a chunk is cut: by its distance from the lake's box.</summary>
+    /// <summary>How finely a chunk is cut: by its distance from the place's detail box, or else the lake's.</summary>
     public static int Resolution(FishingPlace place, int column, int row)
     {
         if (column < 0 || row < 0 || column >= ChunksPerSide || row >= ChunksPerSide) return int.MaxValue;
         float size = ChunkSize(place);
         var min = place.terrain.min + new Vector2(column, row) * size;
         var max = min + new Vector2(size);
-        var lakeMin = place.outline.min - new Vector2(6f, 14f);
-        var lakeMax = place.outline.max + new Vector2(6f);
+        var lakeMin = place.terrain.detail?.min ?? place.outline.min - new Vector2(6f, 14f);
+        var lakeMax = place.terrain.detail?.max ?? place.outline.max + new Vector2(6f);
         float gapX = MathF.Max(0f, MathF.Max(lakeMin.X - max.X, min.X - lakeMax.X));
         float gapZ = MathF.Max(0f, MathF.Max(lakeMin.Y - max.Y, min.Y - lakeMax.Y));
         float gap = MathF.Max(gapX, gapZ);

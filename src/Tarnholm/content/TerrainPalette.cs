@@ -1,17 +1,9 @@
 namespace Tarnholm.Content;
 
-/// <summary>The ground's colours: muddy bed, sandy shore, a worn path, patchy grass and grey rock on steep bits.</summary>
+/// <summary>The ground's colours: the bed under the water, a bare shore, a worn path, patchy grass and grey rock on steep bits.</summary>
 public sealed class TerrainPalette(FishingPlace place, int seed)
 {
-    static readonly Color DeepMud = Color.FromHex("#4A3B2A");
-    static readonly Color ShallowMud = Color.FromHex("#7A6443");
-    static readonly Color Sand = Color.FromHex("#D8C08A");
-    static readonly Color PathDirt = Color.FromHex("#B58F5E");
-    static readonly Color GrassLush = Color.FromHex("#5E9A3A");
-    static readonly Color GrassDry = Color.FromHex("#9DB04A");
-    static readonly Color GrassDeep = Color.FromHex("#447E34");
-    static readonly Color Rock = Color.FromHex("#7D7A72");
-
+    readonly SceneryLook look = SceneryLook.Of(place.scenery);
     readonly ValueNoise patches = new(seed + 303);
 
     public Color ColorOf(Vector3 p, Vector3 normal)
@@ -21,18 +13,18 @@ public sealed class TerrainPalette(FishingPlace place, int seed)
         float above = p.Y - place.waterHeight;
         Color c;
         if (above < -0.05f)
-            c = Color.Lerp(ShallowMud, DeepMud, Mathf.InverseLerp(-0.1f, -1.4f, above));
-        else if (above < 0.3f)
-            c = Color.Lerp(Sand, ShallowMud, Mathf.InverseLerp(0.1f, -0.05f, above));
+            c = Color.Lerp(look.shallowBed, look.deepBed, Mathf.InverseLerp(-0.1f, -1.4f, above));
+        else if (above < look.grassFrom)
+            c = Color.Lerp(look.shore, look.shallowBed, Mathf.InverseLerp(0.1f, -0.05f, above));
         else
         {
             float n = patches.Fractal(p.X, p.Z, 30f, 3);
-            c = n < 0.5f ? Color.Lerp(GrassDeep, GrassLush, n * 2f) : Color.Lerp(GrassLush, GrassDry, (n - 0.5f) * 2f);
-            c = Color.Lerp(Sand, c, Mathf.InverseLerp(0.3f, 0.6f, above));
+            c = n < 0.5f ? Color.Lerp(look.grassDeep, look.grassLush, n * 2f) : Color.Lerp(look.grassLush, look.grassDry, (n - 0.5f) * 2f);
+            c = Color.Lerp(look.shore, c, Mathf.InverseLerp(look.grassFrom, look.grassFull, above));
             var paths = place.props.path;
-            c = Color.Lerp(PathDirt, c, Mathf.InverseLerp(paths.halfWidth - 0.2f, paths.halfWidth + 0.6f, paths.DistanceTo(flat)));
+            c = Color.Lerp(look.path, c, Mathf.InverseLerp(paths.halfWidth - 0.2f, paths.halfWidth + 0.6f, paths.DistanceTo(flat)));
         }
-        if (normal.Y < 0.86f) c = Color.Lerp(c, Rock, Mathf.InverseLerp(0.86f, 0.7f, normal.Y));
+        if (normal.Y < 0.86f) c = Color.Lerp(c, look.rock, Mathf.InverseLerp(0.86f, 0.7f, normal.Y));
         return MeshBuilder.Shade(c, jitter);
     }
 }

@@ -16,6 +16,7 @@ public static class GameScenes
             .Register(WidgetDemoScene.Name, WidgetDemoScene.Build)
             .Register(LoadingScene.SceneName, LoadingScene.Build);
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
+        foreach (var area in AreaScenes.All()) catalog.Register(area);
         return catalog;
     }
 }

@@ -6,21 +6,23 @@ using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenario;
 
-/// <summary>An angler in the game scene, played through input only: onto the dock, the start gauge, the cast into the ring, the reel-in.</summary>
+/// <summary>An angler at a fishing place (the game scene unless told), played through input only: onto the pier, the start gauge, the cast into the ring, the reel-in.</summary>
 sealed class DockAngler
 {
     readonly HeadlessHost host;
+    readonly FishingPlace place;
     public readonly Fishing_Action_System action;
     public readonly Backpack_System backpack;
     public readonly Transform player;
 
-    /// <summary>Loads the game scene into <paramref name="host"/>, enters fishing through the menus and finds the angler's pieces.</summary>
-    public DockAngler(HeadlessHost host)
+    /// <summary>Loads the place's scene into <paramref name="host"/>, enters fishing through the menus and finds the angler's pieces.</summary>
+    public DockAngler(HeadlessHost host, string scene = FishingTestScene.SceneName, string placeName = FishingPlaces.VillageLake)
     {
         this.host = host;
+        place = FishingPlaces.Load(placeName)!;
         // carrying the backpack, taken from the bench on an earlier visit: a kept fish goes into it
         KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
-        GameSceneStart.Load(host);
+        GameSceneStart.Load(host, scene);
         GameSceneStart.Enter_Fishing(host);
         action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
         backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
@@ -42,12 +44,14 @@ sealed class DockAngler
     /// <summary>From the pier's foot, holds W until the fishing spot offers the button.</summary>
     public void Walk_Onto_The_Fishing_Spot()
     {
-        player.position = new Vector3(200f, 4.8f, 98.5f);
+        var pier = place.pier!;
+        player.position = pier.foot + new Vector3(0, 0.2f, 1.5f);
         host.Input.Hold(Key.W);
         host.StepUntil(() => action.canFishing && host.Ui.IsVisible("Fish_Here_Button"), 400);
         host.Input.Release(Key.W);
-        Assert.InRange(player.position.Z, 103.5f, 108.5f);
-        Assert.InRange(player.position.Y, 4.5f, 4.75f);
+        var spot = place.fishingSpot;
+        Assert.InRange(player.position.Z, spot.centre.Z - spot.size.Z / 2 - 0.5f, spot.centre.Z + spot.size.Z / 2 + 0.5f);
+        Assert.InRange(player.position.Y, pier.deckHeight - 0.1f, pier.deckHeight + 0.15f);
     }
 
     public void Fill_The_Start_Gauge()
@@ -65,7 +69,7 @@ sealed class DockAngler
     public Vector3 Drop_In_The_Ring()
     {
         var orbit = action.Float_Place_Camera!.GetComponent<Camera>()!;
-        var zone = FishingPlaces.Village.dropZone;
+        var zone = place.dropZone;
         var aim = orbit.WorldToScreenPoint(zone.centre);
         host.Input.MovePointer(new Vector2(aim.X, aim.Y));
         host.Step(3);
@@ -77,7 +81,7 @@ sealed class DockAngler
         host.Input.ReleaseButton(0);
         host.Step();
         Assert.True(action.FloatIsInWater);
-        Assert.Equal(FishingPlaces.Village.waterHeight, Floater.position.Y, 3);
+        Assert.Equal(place.waterHeight, Floater.position.Y, 3);
         return aim;
     }
 

@@ -9,10 +9,10 @@ static class GameSceneStart
     public const string First_Hint_Close_Button = "Fishing_Start_Warning_Window_Close_Button";
     public const string Menu_Hint_Close_Button = "Fishing_Menu_Start_Warning_Window_Close_Button";
 
-    /// <summary>Loads the game scene and lets it wake and start: the player walks, fishing is off.</summary>
-    public static void Load(HeadlessHost host)
+    /// <summary>Loads the game scene (or another fishing place) and lets it wake and start: the player walks, fishing is off.</summary>
+    public static void Load(HeadlessHost host, string scene = FishingTestScene.SceneName)
     {
-        host.LoadScene(FishingTestScene.SceneName);
+        host.LoadScene(scene);
         host.Step(3);
     }
 

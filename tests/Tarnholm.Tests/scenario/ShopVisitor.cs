@@ -5,13 +5,13 @@ using Tarnholm.Content;
 
 namespace Tarnholm.Tests.scenario;
 
-/// <summary>A player at the village's bait shop, played through input only: up to the counter, E, the buy screen, selling, leaving.</summary>
-sealed class ShopVisitor(HeadlessHost host)
+/// <summary>A player at a place's bait shop (the village's unless told), played through input only: up to the counter, E, the buy screen, selling, leaving.</summary>
+sealed class ShopVisitor(HeadlessHost host, FishingPlace? place = null)
 {
     /// <summary>Walks from wherever the player is to the front of the counter, steering as a player does, until its prompt shows.</summary>
     public void Walk_Up_To_The_Counter()
     {
-        var counter = FishingPlaces.Village.shop.counter;
+        var counter = (place ?? FishingPlaces.Village).shop.counter;
         new PickupWalker(host).Walk_To(new Vector3(counter.X - 1.3f, counter.Y, counter.Z), () => host.Ui.IsVisible("Shop_Prompt"));
         host.Step(5);
         Assert.True(host.Ui.IsVisible("Shop_Prompt"), "the counter's prompt should show");

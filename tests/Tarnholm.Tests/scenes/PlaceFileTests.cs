@@ -30,6 +30,8 @@ public sealed class PlaceFileTests
     [InlineData("waterHeight", "\"high\"", "field 'waterHeight' is malformed")]
     [InlineData("speciesGroup", "null", "field 'speciesGroup' is malformed")]
     [InlineData("dropzone", "{}", "field 'dropzone' is not a field of a place")]
+    [InlineData("scenery", "\"Swamp\"", "field 'scenery' is malformed")]
+    [InlineData("terrain.hills", "[1]", "field 'terrain.hills' is malformed: expected [x, z]")]
     public void A_missing_or_malformed_field_is_refused_naming_the_file_and_the_field(string field, string? value, string expected)
     {
         var e = Assert.Throws<FishingPlaceException>(() => FishingPlaceReader.Parse(Edit(field, value), File));
@@ -50,6 +52,9 @@ public sealed class PlaceFileTests
         { "drop zone above the water", p => p with { dropZone = p.dropZone with { centre = p.dropZone.centre + Vector3.UnitY } }, "field 'dropZone.centre' is not on the water surface" },
         { "start under the ground", p => p with { playerStart = p.playerStart with { position = p.playerStart.position with { Y = 3f } } }, "field 'playerStart' is under the terrain" },
         { "spawn in the lake", p => p with { spawnPoint = new Spot(new Vector3(203f, 5f, 136f), 0f) }, "field 'spawnPoint' stands in the water" },
+        { "spawn out of sight of the pier", p => p with { spawnPoint = new Spot(new Vector3(195f, 5.2f, 60f), 0f) }, "field 'spawnPoint' is more than 20 m from the pier's foot" },
+        { "fish kept away from the drop zone", p => p with { outline = p.outline with { fishWater = new Box(new Vector2(170f, 140f), new Vector2(235f, 172f)) } }, "field 'dropZone.centre' is outside outline.fishWater" },
+        { "fish heading out of their water", p => p with { outline = p.outline with { fishWater = new Box(new Vector2(170f, 100f), new Vector2(235f, 150f)) } }, "field 'fishDestinations[3]' is not in open water" },
         { "angler off the fishing spot", p => p with { anglerSpot = p.pier!.foot }, "field 'anglerSpot' is outside the fishing spot" },
         { "fish heading for dry land", p => p with { fishDestinations = [.. p.fishDestinations, new Vector3(195f, p.swimHeight, 82f)] }, "field 'fishDestinations[6]' is not in open water" },
         { "unknown species group", p => p with { speciesGroup = "Pond" }, "field 'speciesGroup' is not one of" },

@@ -7,6 +7,7 @@ namespace Tarnholm.Tests.scenes;
 static class PlaceLint
 {
     const float Level = 0.01f;
+    const float MaxSpawnToPier = 20f;
     static readonly string[] SpeciesGroups = ["Freshwater", "Sea"];
 
     public static List<string> Problems(string file, FishingPlace place, LakeAssets lake)
@@ -15,7 +16,8 @@ static class PlaceLint
         void Fail(string field, string what) => found.Add($"{file}: field '{field}' {what}");
         float water = place.waterHeight;
         float Ground(Vector3 p) => lake.TerrainHeight(p.X, p.Z);
-        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level;
+        bool SwimmingAt(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), LakeSwimArea.Inset) && MathF.Abs(p.Y - place.swimHeight) <= Level
+            && (place.outline.fishWater?.Contains(new Vector2(p.X, p.Z)) ?? true);
         bool OnWater(Vector3 p) => lake.outline.IsOpenWater(new Vector2(p.X, p.Z), 0f) && Ground(p) < water;
 
         var zone = place.dropZone;
@@ -29,6 +31,8 @@ static class PlaceLint
             Fail("dropZone", $"lies off the water at ({p.X:0.#}, {p.Z:0.#})");
             break;
         }
+        if (place.outline.fishWater is { } fishWater && !fishWater.Contains(new Vector2(zone.centre.X, zone.centre.Z)))
+            Fail("dropZone.centre", "is outside outline.fishWater, where no fish swims");
         var aim = place.aimCamera;
         if (aim.min.X >= aim.max.X || aim.min.Y >= aim.max.Y) Fail("aimCamera", "has bounds with min not below max");
         if (zone.centre.X < aim.min.X || zone.centre.X > aim.max.X || zone.centre.Z < aim.min.Y || zone.centre.Z > aim.max.Y)
@@ -43,6 +47,9 @@ static class PlaceLint
             if (ground <= water) Fail(field, "stands in the water");
         }
 
+        // a newcomer arriving there should see the pier at once
+        if (place.pier is { } pier && Vector2.Distance(Flat(place.spawnPoint.position), Flat(pier.foot)) > MaxSpawnToPier)
+            Fail("spawnPoint", $"is more than {MaxSpawnToPier} m from the pier's foot");
         if (!OnWater(place.centreOfWater) || MathF.Abs(place.centreOfWater.Y - water) > Level) Fail("centreOfWater", "is not on open water at the surface");
         if (!OnWater(place.floatRest) || MathF.Abs(place.floatRest.Y - water) > Level) Fail("floatRest", "is not on open water at the surface");
         if (!place.fishingSpot.ContainsFlat(new Vector2(place.anglerSpot.X, place.anglerSpot.Z))) Fail("anglerSpot", "is outside the fishing spot");
@@ -81,4 +88,6 @@ static class PlaceLint
         if (Array.IndexOf(SpeciesGroups, place.speciesGroup) < 0) Fail("speciesGroup", $"is not one of {string.Join(", ", SpeciesGroups)}");
         return found;
     }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 }

@@ -34,8 +34,7 @@ public static class FishSchoolInView
     // Open, deep water whose point the camera sees; the lake's centre when the view holds none.
     static Vector3 InView(LakeAssets lake, in Frustum view, RandomState random)
     {
-        var min = lake.outline.Shore.Min;
-        var max = lake.outline.Shore.Max;
+        var (min, max) = LakeSwimArea.Bounds(lake);
         float y = lake.place.swimHeight;
         for (int tries = 0; tries < 400; tries++)
         {

@@ -18,6 +18,7 @@ public static class LakeWorldRig
         LakeScenePlacer.PlaceLake(assets.Lake);
         if (place.pier is { } pier) Rails(pier);
         WadeFence.Build(assets.Lake);
+        MapEdge(place.terrain);
         return new LakeWorld(place, CentreOfWater(place), FishingSpot(place.fishingSpot), SwimArea(place.swimArea),
                              FloatGround(place), AimGraphic(assets, place.dropZone));
     }
@@ -31,6 +32,24 @@ public static class LakeWorldRig
         foreach (float x in (float[])[-pier.width / 2 - 0.1f, pier.width / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
         SceneObjects.Box(rails, new Vector3(pier.width + 0.4f, 1.2f, 0.2f), trigger: false, center: new Vector3(0, 0, to + 0.1f));
+    }
+
+    /// <summary>Unseen walls round the map, so a walk along a beach never runs off the end of the ground.</summary>
+    static void MapEdge(TerrainArea map)
+    {
+        var edge = SceneObjects.Empty("Map_Edge");
+        edge.layer = GameLayers.Barrier;
+        var size = map.max - map.min;
+        var centre = (map.min + map.max) / 2;
+        const float Height = 60f, Thick = 1f;
+        foreach (var (at, wall) in new[]
+        {
+            (new Vector3(map.min.X, 0, centre.Y), new Vector3(Thick, Height, size.Y)),
+            (new Vector3(map.max.X, 0, centre.Y), new Vector3(Thick, Height, size.Y)),
+            (new Vector3(centre.X, 0, map.min.Y), new Vector3(size.X, Height, Thick)),
+            (new Vector3(centre.X, 0, map.max.Y), new Vector3(size.X, Height, Thick)),
+        })
+            SceneObjects.Box(edge, wall, trigger: false, center: at);
     }
 
     static Transform CentreOfWater(FishingPlace place) => SceneObjects.Empty("Center_Of_Water", null, place.centreOfWater).transform;
