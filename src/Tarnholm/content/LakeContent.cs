@@ -60,8 +60,14 @@ public static class LakeContent
     static void BakeCollisions(IReadOnlyList<TerrainChunk> chunks, List<PropKind> props)
     {
         foreach (var chunk in chunks) MeshCollider.Bake(chunk.mesh);
+        var scales = new HashSet<float>();
         foreach (var kind in props)
-            if (kind.placements.All(static p => p.scale == 1f)) MeshCollider.Bake(kind.mesh);
+        {
+            if (!kind.Solid) continue;
+            scales.Clear();
+            foreach (var place in kind.placements)
+                if (scales.Add(place.scale)) MeshCollider.Bake(kind.mesh, place.scale);
+        }
     }
 
     static Placement OnGround(TerrainHeightField field, Placed p) =>

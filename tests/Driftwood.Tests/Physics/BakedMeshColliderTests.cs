@@ -12,17 +12,18 @@ public class BakedMeshColliderTests
     };
 
     [Theory]
-    [InlineData(1f, false, 1f)]
-    // scaled: the collider's own triangles, at twice the height
-    [InlineData(2f, false, 2f)]
+    [InlineData(1f, 1f, false, 1f)]
+    // baked for another scale: the collider's own triangles, at twice the height
+    [InlineData(2f, 1f, false, 2f)]
+    [InlineData(2f, 2f, false, 2f)]
     // the mesh moved up after baking: its new place, not the baked one
-    [InlineData(1f, true, 3f)]
-    [InlineData(1f, true, 3f, false)]
-    public void A_ray_meets_the_ground_where_the_mesh_now_stands(float scale, bool editedAfterBaking, float expectedY, bool markedChanged = true)
+    [InlineData(1f, 1f, true, 3f)]
+    [InlineData(1f, 1f, true, 3f, false)]
+    public void A_ray_meets_the_ground_where_the_mesh_now_stands(float scale, float bakedAt, bool editedAfterBaking, float expectedY, bool markedChanged = true)
     {
         using var host = PhysicsFixture.Host();
         var mesh = Square(1f);
-        MeshCollider.Bake(mesh);
+        MeshCollider.Bake(mesh, bakedAt);
         if (editedAfterBaking)
         {
             mesh.vertices = Square(3f).vertices;
