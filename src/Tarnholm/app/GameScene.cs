@@ -1,11 +1,19 @@
+using Orvane.Common.Infrastructure.Loader;
+
 namespace Tarnholm.Scene;
 
-/// <summary>The game scene's start-up: the backpack unlocked, the starting tackle granted and the spinner selected.</summary>
+/// <summary>
+/// The game scene's start-up: the backpack unlocked, the starting tackle granted, the spinner selected and
+/// the area table loaded.
+/// </summary>
 public class GameScene : Behaviour
 {
     public Character_Attachments? _characterAttachments;
     public Item_Piece? _itemPiece;
     public Backpack_System? _backpackSystem;
+    MasterDataLoader? _masterDataLoader;
+
+    public void Construct(MasterDataLoader masterDataLoader) => _masterDataLoader = masterDataLoader;
 
     public override void Start()
     {
@@ -13,10 +21,15 @@ public class GameScene : Behaviour
         if (Exists(_characterAttachments)) _characterAttachments!.Unlock_Backpack();
         if (Exists(_itemPiece))
         {
-            _itemPiece!.InitializeHaveItem(Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned, 1);
-            _itemPiece.InitializeHaveItem(Saved_Keys.Spinner_Amount, Saved_Keys.Spinner_Owned, 1);
-            _itemPiece.InitializeHaveItem(Saved_Keys.Floater_Amount, Saved_Keys.Floater_Owned, 1);
+            Grant_One(Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned);
+            Grant_One(Saved_Keys.Spinner_Amount, Saved_Keys.Spinner_Owned);
+            Grant_One(Saved_Keys.Floater_Amount, Saved_Keys.Floater_Owned);
         }
         _backpackSystem?.Select_Spinner();
+        _masterDataLoader?.Load();
     }
+
+    // At least one of each: a second spinner or float bought with coins must outlive a restart.
+    void Grant_One(string amountKey, string ownedKey) =>
+        _itemPiece!.InitializeHaveItem(amountKey, ownedKey, Math.Max(1, KeyValueStore.GetInt(amountKey, 0)));
 }

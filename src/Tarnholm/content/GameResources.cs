@@ -7,6 +7,8 @@ public static class GameResources
     {
         var resources = new ResourceRegistry();
         ProgressSounds.Register(resources);
+        AreaTable.Register(resources);
+        AreaButtonTemplate.Register(resources);
         return resources;
     }
 }

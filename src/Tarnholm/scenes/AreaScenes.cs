@@ -5,7 +5,7 @@ namespace Tarnholm;
 /// <summary>The fishing areas the map leads to, each a whole fishing place of its own.</summary>
 public static class AreaScenes
 {
-    public const string Folder = "Fishing_System_Assets/Scenes/";
+    public const string Folder = Orvane.InGame.Presentation.Map.AreaButtonPresenter.Scene_Folder;
     public const string ForestLake = Folder + "Forest_Lake";
     public const string SeasidePier = Folder + "Seaside_Pier";
 

@@ -68,5 +68,6 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         var aimHelp = AimHelpUi.Build(action, floater.Fishing_Orbit_Camera!.GetComponent<Camera>()!, lake.AimGraphic);
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
+        AreaMapUi.Build(assets, player, controls);
     }
 }

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood.Testing;
 using Tarnholm.Tests.Scenes;
 
@@ -33,7 +34,7 @@ public sealed class InstantClickTests
     /// <summary>The menu button, and the pause menu's backpack entry, which only the opened menu shows.</summary>
     static (System.Numerics.Vector2 menu, System.Numerics.Vector2 backpack) ButtonCentres()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(FishingTestScene.SceneName);
         ScreenLayout.Resize(host, new System.Numerics.Vector2(1280, 720));
         host.Step(3);

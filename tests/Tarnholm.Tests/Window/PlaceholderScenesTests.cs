@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -17,9 +18,9 @@ public sealed class PlaceholderScenesTests
     [MemberData(nameof(SceneNames))]
     public void Every_scene_builds_and_runs_without_an_error(string name)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         // where the map sends the loading screen
-        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = GameScenes.DefaultScene;
+        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = FishingTestScene.SceneName;
 
         host.LoadScene(name);
         host.Step(120);
@@ -30,7 +31,7 @@ public sealed class PlaceholderScenesTests
     [Fact]
     public void Lake_has_its_water_at_the_game_height_and_a_sun()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(PlaceholderScene.SceneName);
         var rs = host.World.GetSystem<RenderSystem>();
 
@@ -51,7 +52,7 @@ public sealed class PlaceholderScenesTests
     [Fact]
     public void The_splash_keeps_splashing()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(PlaceholderScene.SceneName);
         var splash = host.World.GetSystem<RenderSystem>().particles;
 

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -11,7 +12,7 @@ public sealed class WidgetDemoWindowTests
     /// <summary>Where a widget lies at 1280 × 720, from the same layout run headless at the 1920 × 1080 reference.</summary>
     static UiRect RectAt1280(string widget)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(WidgetDemoScene.Name);
         host.Step();
         var r = host.Ui.ScreenRect(widget);

@@ -10,7 +10,7 @@ namespace Tarnholm.Tests.camera;
 /// <summary>The walking view dragged about where a new game puts the angler: on the sloping bank.</summary>
 public sealed class MainCameraAtTheStartTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly Transform player;
     readonly FreeLookCam rig;
 

@@ -10,7 +10,7 @@ namespace Tarnholm.Tests.camera;
 /// <summary>The walking view dragged about at the pier's end, where water lies on three sides.</summary>
 public sealed class MainCameraOnThePierTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly Transform player;
     readonly FreeLookCam rig;
 

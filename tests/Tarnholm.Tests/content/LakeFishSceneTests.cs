@@ -8,7 +8,7 @@ namespace Tarnholm.Tests.content;
 /// <summary>The game scene's fish: the place's species on the swim mesh, its markers, and a float that reaches their depth.</summary>
 public sealed class LakeFishSceneTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly FishingPlace place = FishingPlaces.Village;
 
     public LakeFishSceneTests()

@@ -142,11 +142,13 @@ public class BackpackSelectionTests
     }
 
     [Fact]
-    public void The_game_scene_start_up_unlocks_the_backpack_grants_the_starting_tackle_and_selects_the_spinner()
+    public void The_game_scene_start_up_unlocks_the_backpack_grants_missing_tackle_keeps_bought_spares_and_selects_the_spinner()
     {
         using var f = new Fixture();
         KeyValueStore.SetInt(Saved_Keys.Floater_Used, 1);
+        // a spare spinner bought with coins, a float used up to none, and no rod yet
         KeyValueStore.SetInt(Saved_Keys.Spinner_Amount, 7);
+        KeyValueStore.SetInt(Saved_Keys.Floater_Amount, 0);
         var player = new GameObject("Player") { tag = Tags.Player };
         var attachments = player.AddComponent<Character_Attachments>();
         attachments.Backpack = new GameObject("Backpack model");
@@ -158,9 +160,9 @@ public class BackpackSelectionTests
 
         Assert.Equal(1, KeyValueStore.GetInt(Saved_Keys.Backpack_Unlocked));
         Assert.True(attachments.HasBackpack);
-        foreach (var (amount, owned) in new[] { (Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned),
-                     (Saved_Keys.Spinner_Amount, Saved_Keys.Spinner_Owned), (Saved_Keys.Floater_Amount, Saved_Keys.Floater_Owned) })
-            Assert.Equal((1, 1), (KeyValueStore.GetInt(amount), KeyValueStore.GetInt(owned)));
+        foreach (var (amount, owned, count) in new[] { (Saved_Keys.Fishing_Rod_Amount, Saved_Keys.Fishing_Rod_Owned, 1),
+                     (Saved_Keys.Spinner_Amount, Saved_Keys.Spinner_Owned, 7), (Saved_Keys.Floater_Amount, Saved_Keys.Floater_Owned, 1) })
+            Assert.Equal((amount, count, 1), (amount, KeyValueStore.GetInt(amount), KeyValueStore.GetInt(owned)));
         Assert.True(KeyValueStore.HasKey(Saved_Keys.Spinner_Used));
         Assert.False(KeyValueStore.HasKey(Saved_Keys.Floater_Used));
         Assert.False(f.backpack.isUsingFloater);

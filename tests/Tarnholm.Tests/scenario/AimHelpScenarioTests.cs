@@ -9,7 +9,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>Aiming in the game scene: a press that misses the ring is answered, and a ring panned out of view is pointed at.</summary>
 public sealed class AimHelpScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly Fishing_Action_System action;
     readonly Camera aimingView;
 

@@ -19,7 +19,7 @@ public sealed class AreaFishingTests
     [MemberData(nameof(Areas))]
     public void A_cast_from_the_areas_pier_into_its_drop_zone_gets_a_bite_of_its_own_fish(string scene, string placeName)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog(), seed: 7);
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), seed: 7);
         var angler = new DockAngler(host, scene, placeName);
         host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
         angler.Cast_From_The_Dock();
@@ -34,7 +34,7 @@ public sealed class AreaFishingTests
     [MemberData(nameof(Areas))]
     public void From_the_spawn_point_the_player_walks_up_to_the_areas_own_counter_and_opens_the_shop(string scene, string placeName)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         GameSceneStart.Load(host, scene);
         var shop = new ShopVisitor(host, FishingPlaces.Load(placeName)!);
         shop.Walk_Up_To_The_Counter();
@@ -45,7 +45,7 @@ public sealed class AreaFishingTests
     [Fact]
     public void A_walk_along_the_beach_stops_at_the_maps_edge()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         GameSceneStart.Load(host, AreaScenes.SeasidePier);
         var place = FishingPlaces.Load(FishingPlaces.SeasidePier)!;
         var player = GameObject.FindWithTag(Tags.Player)!.transform;

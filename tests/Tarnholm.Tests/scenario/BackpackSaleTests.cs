@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -11,7 +12,7 @@ public sealed class BackpackSaleTests
     [Fact]
     public void A_kept_carp_sold_from_the_backpack_pays_its_value_into_the_balance_shown_on_the_screen()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog(), persistent: true);
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), persistent: true);
         KeyValueStore.SetInt(Saved_Keys.Coins, 45);
         KeyValueStore.SetInt(Saved_Keys.Backpack_Hint_Dismissed, 1);
         KeyValueStore.SetInt(Catch_Keys.Owned("Carp"), 1);

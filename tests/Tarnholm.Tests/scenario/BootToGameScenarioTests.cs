@@ -1,6 +1,7 @@
 using BrambleFramework.Ad.AdMob;
 using Driftwood;
 using Driftwood.Testing;
+using Tarnholm.Content;
 using Tarnholm.Tests.services;
 
 namespace Tarnholm.Tests.scenario;
@@ -14,7 +15,7 @@ public sealed class BootToGameScenarioTests : IDisposable
     public BootToGameScenarioTests()
     {
         AdStatics.Reset();
-        host = new HeadlessHost(GameScenes.CreateCatalog());
+        host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
     }
 
     public void Dispose()

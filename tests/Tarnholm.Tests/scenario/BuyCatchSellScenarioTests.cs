@@ -15,7 +15,7 @@ namespace Tarnholm.Tests.scenario;
 public sealed class BuyCatchSellScenarioTests : IDisposable
 {
     // a seed whose first bite is a fish that takes bait: a pike would take the float and leave the cheese on it
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), persistent: true, seed: 2);
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create(), persistent: true, seed: 2);
 
     public void Dispose() => host.Dispose();
 

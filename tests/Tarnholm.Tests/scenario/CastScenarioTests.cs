@@ -8,7 +8,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The game scene played through input only: walk onto the dock, cast, switch views, reel in, choose tackle.</summary>
 public sealed class CastScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly DockAngler angler;
     readonly Fishing_Action_System action;
     readonly Backpack_System backpack;

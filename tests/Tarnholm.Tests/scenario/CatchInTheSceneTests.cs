@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -10,7 +11,7 @@ namespace Tarnholm.Tests.scenario;
 /// </summary>
 public sealed class CatchInTheSceneTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly Fishing_Action_System action;
     readonly Fishing_Float_System floater;
     readonly Level_System level;

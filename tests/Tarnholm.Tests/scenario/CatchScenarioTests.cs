@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -8,7 +9,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The road of one catch in the game scene, through input only: cast, wait for a bite, fight with the button held, land, keep.</summary>
 public sealed class CatchScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly DockAngler angler;
 
     public CatchScenarioTests() => angler = new DockAngler(host);

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -6,7 +7,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>Screens that cover others in the game scene: nothing beneath them shows through or answers a click.</summary>
 public sealed class CoveringScreensTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
 
     public void Dispose() => host.Dispose();
 

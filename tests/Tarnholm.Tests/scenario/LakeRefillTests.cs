@@ -8,7 +8,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The game scene's lake after a fish is kept: refilled within one pass of its spawners, by a fish that swims and bites like the others.</summary>
 public sealed class LakeRefillTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly DockAngler angler;
     readonly Fishing_Float_System floater;
 

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -7,7 +8,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The pause menu and the fishing menu in the game scene, played through input only.</summary>
 public sealed class MenuScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
 
     public void Dispose() => host.Dispose();
 

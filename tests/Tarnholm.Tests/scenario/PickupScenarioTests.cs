@@ -8,7 +8,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The village lake's pickups, played through input only from a store that has never seen the game.</summary>
 public sealed class PickupScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
 
     public PickupScenarioTests()
     {

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using System.Globalization;
@@ -9,7 +10,7 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The bait shop in the game scene, through input only.</summary>
 public sealed class ShopScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(GameScenes.CreateCatalog());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
     readonly ShopVisitor visitor;
 
     public ShopScenarioTests() => visitor = new ShopVisitor(host);

@@ -9,7 +9,7 @@ public class ShoreTests
     [Fact]
     public void Walking_straight_into_the_lake_stops_in_the_shallows()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         GameSceneStart.Load_Past_The_First_Hint(host);
         var player = GameObject.FindWithTag(Tags.Player)!.transform;
         host.Input.Hold(Key.W);

@@ -20,7 +20,7 @@ public sealed class AreaSceneTests
     public void An_area_stands_the_player_at_its_spawn_point_and_stocks_its_water_with_its_own_groups_fish_only(string sceneName, string placeName)
     {
         var place = FishingPlaces.Load(placeName)!;
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(AreaScenes.Path(sceneName));
         host.Step(3);
         Assert.Empty(host.Log.Errors);

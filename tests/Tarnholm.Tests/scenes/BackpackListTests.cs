@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -15,7 +16,7 @@ public sealed class BackpackListTests
     /// <summary>The game scene with every entry owned three times over and the backpack open, its first-open hint dismissed.</summary>
     static (HeadlessHost host, Backpack_System backpack, ScrollRect scroll) Full_Backpack(int width, int height, bool selling)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         foreach (var e in BackpackEntries.All)
         {
             KeyValueStore.SetInt(e.Owned_Key, 1);
@@ -94,7 +95,7 @@ public sealed class BackpackListTests
     [Fact]
     public void Only_what_the_player_owns_is_listed_and_the_list_then_fits_without_a_scroll_bar()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         KeyValueStore.SetInt(Saved_Keys.Backpack_Hint_Dismissed, 1);
         GameSceneStart.Load_Past_The_First_Hint(host);
         host.StepSeconds(1.2f);

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -8,7 +9,7 @@ public sealed class GameLayersTests
     [Fact]
     public void The_game_scene_puts_its_objects_on_the_layers_the_game_names_and_name_lookups_find_them()
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(FishingTestScene.SceneName);
 
         var surface = GameObject.FindWithTag(Tags.Float_Move_Ground)!;

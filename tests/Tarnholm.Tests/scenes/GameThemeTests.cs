@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -14,7 +15,7 @@ public sealed class GameThemeTests
         int seen = 0;
         foreach (var name in GameScenes.CreateCatalog().Names)
         {
-            using var host = new HeadlessHost(GameScenes.CreateCatalog());
+            using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
             host.LoadScene(name);
             foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
                 foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))

@@ -11,7 +11,7 @@ public sealed class LakesideTests
 {
     static HeadlessHost Load()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(PlaceholderScene.SceneName);
         host.Step(10);
         return host;

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
@@ -12,9 +13,9 @@ public sealed class SceneLintTests
     [MemberData(nameof(Scenes))]
     public void Every_scene_builds_without_errors_and_sets_what_its_components_need(string name)
     {
-        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         // where the map sends the loading screen
-        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = GameScenes.DefaultScene;
+        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = FishingTestScene.SceneName;
         host.LoadScene(name);
         Assert.Equal(name, SceneManager.GetActiveScene().name);
         Assert.Empty(EmptyReferenceLint.Find(SceneManager.GetActiveScene()));

@@ -1,3 +1,4 @@
+using Tarnholm.Content;
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
@@ -17,7 +18,7 @@ public sealed class ScreenLayoutTests
 
     static (HeadlessHost host, Fishing_Action_System action, Backpack_System backpack) Game(int width, int height)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         host.LoadScene(FishingTestScene.SceneName);
         host.Step(3);
         ScreenLayout.Resize(host, new Vector2(width, height));
@@ -63,7 +64,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Sizes))]
     public void The_pause_menu_and_the_fishing_menu_keep_their_widgets_apart_and_on_the_screen(int width, int height)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
         using var _ = host;
         GameSceneStart.Load(host);
         ScreenLayout.Resize(host, new Vector2(width, height));

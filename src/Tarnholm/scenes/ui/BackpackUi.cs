@@ -22,7 +22,7 @@ public static class BackpackUi
         backpack.Backpack_Design = canvas.gameObject;
         // clear, but caught by the pointer: fishing's buttons and the water lie beneath, under the bands and the display
         UiBuilder.Stretched(canvas, "Backpack_Pointer_Catcher").gameObject.AddComponent<Image>().color = Color.Clear;
-        var preview = Bands(canvas);
+        var preview = OpeningBands.Build(canvas, "Backpack", PreviewSize);
         UiBuilder.Text(canvas, "Backpack_Title", "Backpack", Anchors.Top, new Vector2(0, -60), new Vector2(800, 70), GameTheme.TitleSize);
         var readout = canvas.gameObject.AddComponent<Coins_Readout>();
         readout.Label = UiBuilder.Text(canvas, "Backpack_Coins", "", Anchors.TopLeft, new Vector2(Margin, -60), new Vector2(400, 70), align: TextAlign.MiddleLeft);
@@ -44,30 +44,6 @@ public static class BackpackUi
         backpack.Item_Taken_Message = messages[0];
         backpack.Dont_Have_A_Backpack_Message = messages[1];
         Display(backpack, assets, preview);
-    }
-
-    /// <summary>Four bands around the open middle, overlapping each other a little so no seam shows; returns the opening.</summary>
-    static RectTransform Bands(Transform canvas)
-    {
-        var half = PreviewSize * 0.5f;
-        const float Seam = 2;
-        Band(canvas, "Backpack_Left_Band", new(0, 0), new(0.5f, 1), new(0, 0), new(-half.X, 0));
-        Band(canvas, "Backpack_Right_Band", new(0.5f, 0), new(1, 1), new(half.X, 0), new(0, 0));
-        Band(canvas, "Backpack_Top_Band", new(0.5f, 0.5f), new(0.5f, 1), new(-half.X - Seam, half.Y), new(half.X + Seam, 0));
-        Band(canvas, "Backpack_Bottom_Band", new(0.5f, 0), new(0.5f, 0.5f), new(-half.X - Seam, 0), new(half.X + Seam, -half.Y));
-        return UiBuilder.Rect(canvas, "Backpack_Preview", Anchors.Center, Vector2.Zero, PreviewSize);
-    }
-
-    static void Band(Transform canvas, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var rt = GameObject.CreateChild(name, canvas).AddComponent<RectTransform>();
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.offsetMin = offsetMin;
-        rt.offsetMax = offsetMax;
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = GameTheme.PanelDeep.WithAlpha(1f);
-        image.raycastTarget = false;
     }
 
     /// <summary>
