@@ -23,14 +23,22 @@ public sealed class AreaTravelScenarioTests : IDisposable
         host.Ui.ClickAt(button.GetComponent<RectTransform>()!.screenRect.center);
         host.StepSeconds(0.5f);
         host.Ui.Click("Area_Change_Dialog_Confirm_Button");
-        host.Step();
+    }
+
+    /// <summary>A widget of the loading screen, built but not yet shown: a prepared area may arrive on the screen's first frame.</summary>
+    static T Loading_Widget<T>(string name) where T : Component
+    {
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+            foreach (var widget in root.GetComponentsInChildren<T>(includeInactive: true))
+                if (widget.gameObject.name == name) return widget;
+        throw new InvalidOperationException($"the loading screen has no {name}");
     }
 
     /// <summary>Steps the loading screen until the area is in, noting the bar on every frame.</summary>
     List<float> Bar_Until(string scene)
     {
         Assert.Equal(LoadingScene.SceneName, SceneManager.GetActiveScene().name);
-        var bar = GameObject.Find("Loading_Slider")!.GetComponent<Slider>()!;
+        var bar = Loading_Widget<Slider>("Loading_Slider");
         var seen = new List<float>();
         bool In() => SceneManager.GetActiveScene().name == scene;
         // headless frames outrun the worker: watch a few, then wait for it
@@ -58,7 +66,7 @@ public sealed class AreaTravelScenarioTests : IDisposable
         {
             string scene = AreaButtonPresenter.Scene_Folder + area.Replace(' ', '_');
             Travel_To(area);
-            Assert.Equal(area, GameObject.Find("Loading_Title")!.GetComponent<Text>()!.text);
+            Assert.Equal(area, Loading_Widget<Text>("Loading_Title").text);
 
             var bar = Bar_Until(scene);
             Assert.True(bar.Zip(bar.Skip(1)).All(p => p.Second >= p.First), $"the bar went back: {string.Join(", ", bar)}");
