@@ -30,16 +30,16 @@ static class DrawBenchmark
         var rs = world.GetSystem<RenderSystem>();
         var presenter = backend.Presenter;
         Console.WriteLine("Frames per second, vsync off; 'full' draws every fish in full detail, 'coarse' far fish with their coarse mesh.");
-        Console.WriteLine("fish | one by one, full | batched, full | batched, coarse | bare loop | batched coarse / one by one | batched coarse / bare | B per frame | processor ms per frame | renderers | draw calls | triangles");
+        Console.WriteLine("fish | one by one, full | batched, full | batched, coarse | bare loop | batched coarse / one by one | batched coarse / bare | B per frame | processor ms per frame | drawing thread ms per frame (engine, bare) | renderers | draw calls | triangles");
         double warmup = FirstWarmup;
         foreach (int count in FishCounts)
         {
             GameObject? school = null;
             using (world.Enter())
                 if (count > 0 && rs.Main is { } cam) school = FishSchoolInView.Place(lake, cam, count, settings.Seed);
-            double single = 0, batched = 0, coarse = 0, bare = 0;
+            double single = 0, batched = 0, coarse = 0, bare = 0, bareMain = 0;
             long frames = 0, bytes = 0;
-            double processor = 0;
+            double processor = 0, main = 0;
             for (int round = 0; round < Rounds && !backend.Window.CloseRequested; round++)
             {
                 // alternated, so that the machine's drift hits each alike
@@ -51,8 +51,13 @@ static class DrawBenchmark
                 Detail(school, far: true);
                 var run = RunEngine(world, backend, Warmup);
                 coarse += run.fps / Rounds;
-                (frames, bytes, processor) = (frames + run.frames, bytes + run.bytes, processor + run.processorMs);
-                if (rs.Main is { } main) bare += BareDrawLoop.Run(rs, main, presenter.Font, instancing: true, Warmup, Seconds).fps / Rounds;
+                (frames, bytes, processor, main) = (frames + run.frames, bytes + run.bytes, processor + run.processorMs, main + run.mainMs);
+                if (rs.Main is { } cam)
+                {
+                    var loop = BareDrawLoop.Run(rs, cam, presenter.Font, instancing: true, Warmup, Seconds);
+                    bare += loop.fps / Rounds;
+                    bareMain += loop.mainMs / Rounds;
+                }
                 warmup = Warmup;
             }
             if (count == 0 && rs.Main is { } bareCam) PrintPieces(rs, bareCam, presenter.Font);
@@ -62,7 +67,8 @@ static class DrawBenchmark
                 world.RunFrame(1f / 60f);
             }
             Console.WriteLine($"{count} | {single:0.0} | {batched:0.0} | {coarse:0.0} | {bare:0.0} | {coarse / single:0.00} | {coarse / bare:P0} | " +
-                              $"{bytes / (double)Math.Max(1, frames):0.#} | {processor / Math.Max(1, frames):0.00} | {presenter.RenderersDrawn} | {presenter.MeshDrawCalls} | {presenter.TrianglesDrawn}");
+                              $"{bytes / (double)Math.Max(1, frames):0.#} | {processor / Math.Max(1, frames):0.00} | {main / Math.Max(1, frames):0.00}, {bareMain:0.00} | " +
+                              $"{presenter.RenderersDrawn} | {presenter.MeshDrawCalls} | {presenter.TrianglesDrawn}");
             if (school is not null)
             {
                 using (world.Enter()) EngineObject.Destroy(school);
@@ -102,24 +108,32 @@ static class DrawBenchmark
         foreach (var r in school.GetComponentsInChildren<MeshRenderer>()) r.farDistance = far ? FishModels.FarDistance : float.MaxValue;
     }
 
-    static (double fps, long frames, long bytes, double processorMs) RunEngine(World world, DesktopBackend backend, double warmup)
+    static (double fps, long frames, long bytes, double processorMs, double mainMs) RunEngine(World world, DesktopBackend backend, double warmup)
     {
         var sw = Stopwatch.StartNew();
         long frames = 0, allocated = 0;
-        double from = -1;
+        double from = -1, mainFrom = 0;
         using var process = Process.GetCurrentProcess();
         var processorFrom = TimeSpan.Zero;
         while (!backend.Window.CloseRequested)
         {
             double now = sw.Elapsed.TotalSeconds;
-            if (now >= warmup && from < 0) { from = now; frames = 0; processorFrom = process.TotalProcessorTime; allocated = GC.GetAllocatedBytesForCurrentThread(); }
+            if (now >= warmup && from < 0)
+            {
+                from = now;
+                frames = 0;
+                processorFrom = process.TotalProcessorTime;
+                mainFrom = ThreadClock.Milliseconds();
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
             if (from >= 0 && now - from >= Seconds) break;
             backend.BeforeFrame(world);
             world.RunFrame(backend.Window.FrameTime);
             frames++;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double main = ThreadClock.Milliseconds() - mainFrom;
         process.Refresh();
-        return (frames / Seconds, frames, bytes, (process.TotalProcessorTime - processorFrom).TotalMilliseconds);
+        return (frames / Seconds, frames, bytes, (process.TotalProcessorTime - processorFrom).TotalMilliseconds, main);
     }
 }

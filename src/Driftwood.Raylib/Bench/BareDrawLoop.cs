@@ -22,8 +22,8 @@ public static unsafe class BareDrawLoop
 
     readonly record struct Item(MeshRenderer renderer, Mesh mesh, Material material, bool fog, Matrix4x4 transform, Bounds box);
 
-    /// <summary>Frames per second, and processor time per frame over every thread (the driver's too) in milliseconds.</summary>
-    public readonly record struct Result(double fps, double cpuMs);
+    /// <summary>Frames per second, and processor time per frame over every thread (the driver's too) and on the drawing thread, in milliseconds.</summary>
+    public readonly record struct Result(double fps, double cpuMs, double mainMs);
 
     /// <summary>Draws for <paramref name="seconds"/> after a warm-up.</summary>
     public static Result Run(RenderSystem rs, Camera camera, TextFont font, bool instancing, double warmup, double seconds,
@@ -52,10 +52,11 @@ public static unsafe class BareDrawLoop
         double measuredFrom = -1;
         using var process = Process.GetCurrentProcess();
         var cpuFrom = TimeSpan.Zero;
+        double mainFrom = 0;
         while (!WindowShouldClose())
         {
             double now = sw.Elapsed.TotalSeconds;
-            if (now >= warmup && measuredFrom < 0) { measuredFrom = now; frames = 0; cpuFrom = process.TotalProcessorTime; }
+            if (now >= warmup && measuredFrom < 0) { measuredFrom = now; frames = 0; cpuFrom = process.TotalProcessorTime; mainFrom = ThreadClock.Milliseconds(); }
             if (measuredFrom >= 0 && now - measuredFrom >= seconds) break;
             surfaces.SetScene(sunDir, sunColor, Handedness.Rgb(l.ambientLight), Handedness.Rgb(l.fogColor), l.fog ? l.fogDensity : 0f, (float)now);
             surfaces.SetEye(view.Position);
@@ -106,8 +107,9 @@ public static unsafe class BareDrawLoop
             EndDrawing();
             frames++;
         }
+        double main = ThreadClock.Milliseconds() - mainFrom;
         process.Refresh();
-        return new Result(frames / seconds, (process.TotalProcessorTime - cpuFrom).TotalMilliseconds / Math.Max(1, frames));
+        return new Result(frames / seconds, (process.TotalProcessorTime - cpuFrom).TotalMilliseconds / Math.Max(1, frames), main / Math.Max(1, frames));
     }
 
     // Matrices in raylib's space, boxes in the world's, materials copied so the loop sees them as they were;

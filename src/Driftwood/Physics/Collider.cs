@@ -85,7 +85,7 @@ public abstract class Collider : Behaviour
         system?.ColliderChanged(this);
     }
 
-    /// <summary>True for colliders whose shape can change with nobody telling, so the physics looks at them before every query.</summary>
+    /// <summary>True for colliders whose mesh can be edited in place with nobody telling, so the physics looks at them after any mesh edit.</summary>
     internal virtual bool ChangesUnannounced => false;
 
     /// <summary>Mesh colliders stay static even under a rigid body.</summary>

@@ -1,3 +1,4 @@
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace Driftwood;
@@ -6,6 +7,16 @@ namespace Driftwood;
 internal interface IColliderShape
 {
     Collider Owner { get; }
+}
+
+internal static class ShapeOwner
+{
+    /// <summary>
+    /// The collider a proxy of ours was made for, or null. Asked for every candidate of every query and trigger scan:
+    /// two exact class checks cost less than an interface cast.
+    /// </summary>
+    public static Collider? Of(IDynamicTreeProxy proxy) =>
+        proxy is ColliderTriangle triangle ? triangle.Owner : proxy is ColliderShape shape ? shape.Owner : null;
 }
 
 /// <summary>A convex shape placed, turned and scaled inside its body by the collider's centre and transform.</summary>

@@ -6,5 +6,5 @@ namespace Driftwood;
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        a is IColliderShape { Owner: var ca } && b is IColliderShape { Owner: var cb } && Collider.LayersMeet(ca, cb);
+        ShapeOwner.Of(a) is { } ca && ShapeOwner.Of(b) is { } cb && Collider.LayersMeet(ca, cb);
 }

@@ -10,7 +10,7 @@ namespace Driftwood;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? sharedMesh;
+    [Serialized] Mesh? mesh;
     [Serialized] Vector3[]? ownVertices;
     [Serialized] int[]? ownIndices;
     [Serialized] bool trianglesChanged;
@@ -18,22 +18,34 @@ public sealed class MeshCollider : Collider
     int builtMeshVersion = -1;
     Vector3 builtScale;
 
+    public Mesh? sharedMesh
+    {
+        get => mesh;
+        set
+        {
+            if (mesh == value) return;
+            mesh = value;
+            system?.ColliderChanged(this);
+        }
+    }
+
     /// <summary>Uses these triangles instead of a mesh (three indices a triangle).</summary>
     public void SetTriangles(Vector3[] vertices, int[] indices)
     {
         ownVertices = vertices;
         ownIndices = indices;
-        sharedMesh = null;
+        mesh = null;
         trianglesChanged = true;
+        system?.ColliderChanged(this);
     }
 
     internal override bool CanMove => false;
 
-    // sharedMesh is a plain field and a mesh can be edited in place
+    // a mesh can be edited in place
     internal override bool ChangesUnannounced => true;
 
     internal override bool ShapeOutdated =>
-        trianglesChanged || sharedMesh != builtMesh || (sharedMesh is not null && sharedMesh.version != builtMeshVersion) || placedScale != builtScale;
+        trianglesChanged || mesh != builtMesh || (mesh is not null && mesh.version != builtMeshVersion) || placedScale != builtScale;
 
     /// <summary>A mesh's triangles made ahead, at each scale its colliders stand at, while the mesh is as it was then.</summary>
     sealed class Baked(int version, Vector3[] vertices, int[] indices)
@@ -86,12 +98,12 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes()
     {
         shapes.Clear();
-        builtMesh = sharedMesh;
-        builtMeshVersion = sharedMesh?.version ?? -1;
+        builtMesh = mesh;
+        builtMeshVersion = mesh?.version ?? -1;
         trianglesChanged = false;
         builtScale = placedScale;
-        var vertices = sharedMesh?.vertices ?? ownVertices;
-        var indices = sharedMesh?.triangles ?? ownIndices;
+        var vertices = mesh?.vertices ?? ownVertices;
+        var indices = mesh?.triangles ?? ownIndices;
         if (vertices is null || indices is null || indices.Length < 3) return;
         var triangles = (sharedMesh is null ? null : BakedFor(sharedMesh, builtScale)) ?? Triangles(Scaled(vertices, builtScale), indices);
         for (int i = 0; i < triangles.Indices.Length; i++) shapes.Add(new ColliderTriangle(this, triangles, i));

@@ -32,7 +32,7 @@ internal sealed class PhysicsQueries
 
     bool Accept(IDynamicTreeProxy proxy)
     {
-        if (proxy is not IColliderShape { Owner: var c }) return false;
+        if (ShapeOwner.Of(proxy) is not { } c) return false;
         if (c.body is null || c.mover == ignore) return false;
         if (c.isTrigger && !hitTriggers) return false;
         return (mask & (1 << c.gameObject.layer)) != 0;

@@ -25,8 +25,9 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     readonly List<Rigidbody> drivenBodies = new(16);
     /// <summary>Colliders whose shape parameters were set since the last sync.</summary>
     readonly List<Collider> changed = new(16);
-    /// <summary>Colliders that can change unannounced, looked at by every sync; few, such as terrain.</summary>
+    /// <summary>Colliders whose mesh can be edited in place, such as terrain: looked at by a sync after any mesh was edited.</summary>
     readonly List<Collider> unannounced = new(4);
+    int meshEditsSeen = -1;
     int syncPass;
     internal readonly PhysicsQueries queries;
     internal readonly TriggerTracker triggers;
@@ -128,6 +129,9 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
             if (c.system == this && (c.ShapeOutdated || c.PlacementOutdated || c.FilterOutdated)) Sync(c);
         }
         changed.Clear();
+        int meshEdits = Volatile.Read(ref Mesh.editsOfAll);
+        if (meshEdits == meshEditsSeen) return;
+        meshEditsSeen = meshEdits;
         for (int i = 0; i < unannounced.Count; i++)
             if (unannounced[i].ShapeOutdated) Sync(unannounced[i]);
     }
@@ -221,7 +225,7 @@ public sealed class PhysicsSystem : EngineSystem, IPoseWatcher
     static void Follow(Collider c)
     {
         c.syncedVersion = c.transform.version;
-        BodyPose.Set(c.body!, c.transform.position, c.transform.rotation);
+        BodyPose.Follow(c.body!, c.transform.position, c.transform.rotation);
     }
 
     static int Chain(Transform part, Transform owner)

@@ -24,9 +24,13 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     readonly Dictionary<(int, int), int> pairIndex = new(256);
     readonly List<IDynamicTreeProxy> candidates = new(64);
     readonly List<Event> events = new(256);
+    /// <summary>This step's triggers by layer: a trigger meeting only layers with few triggers looks at those alone.</summary>
+    readonly List<Collider>[] triggersOnLayer = new List<Collider>[32];
     int step;
     /// <summary>The layers some trigger is on this step: a trigger that excludes them all need not look at the others.</summary>
     int triggerLayers;
+    /// <summary>Up to this many, the triggers a trigger meets are looked at one by one rather than through the tree.</summary>
+    const int FewTriggers = 16;
 
     public int PairCount => pairs.Count;
 
@@ -35,9 +39,16 @@ internal sealed class TriggerTracker(PhysicsSystem system)
         step++;
         events.Clear();
         var colliders = system.colliders;
+        for (uint bit = (uint)triggerLayers, layer = 0; bit != 0; bit >>= 1, layer++)
+            if ((bit & 1) != 0) triggersOnLayer[layer].Clear();
         triggerLayers = 0;
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].apart) triggerLayers |= 1 << colliders[i].gameObject.layer;
+        {
+            if (!colliders[i].apart) continue;
+            int layer = colliders[i].gameObject.layer;
+            triggerLayers |= 1 << layer;
+            (triggersOnLayer[layer] ??= new List<Collider>(16)).Add(colliders[i]);
+        }
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].apart) Scan(colliders[i]);
         // A pair not seen this step has parted, or one side was switched off, destroyed or deactivated.
@@ -59,10 +70,11 @@ internal sealed class TriggerTracker(PhysicsSystem system)
             var shape = shapes[s];
             candidates.Clear();
             system.world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
-            if ((triggerLayers & ~trigger.excludeLayers.value) != 0) system.triggerWorld.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+            AddTriggerCandidates(trigger, shape.WorldBoundingBox);
             for (int k = 0; k < candidates.Count; k++)
             {
-                if (candidates[k] is not RigidBodyShape otherShape || otherShape is not IColliderShape { Owner: var other }) continue;
+                if (ShapeOwner.Of(candidates[k]) is not { } other) continue;
+                var otherShape = (RigidBodyShape)candidates[k];
                 if (other == trigger || other.body is null || other.mover == trigger.mover) continue;
                 if (other.attached is null && trigger.attached is null) continue;
                 if (!Collider.LayersMeet(trigger, other)) continue;
@@ -79,6 +91,32 @@ internal sealed class TriggerTracker(PhysicsSystem system)
                     events.Add(new Event(trigger, other, TriggerPhase.Enter));
                     events.Add(new Event(trigger, other, TriggerPhase.Stay));
                 }
+            }
+        }
+    }
+
+    // A crowd of triggers on layers this one excludes, such as a school's own volumes, costs it nothing.
+    void AddTriggerCandidates(Collider trigger, in JBoundingBox box)
+    {
+        int met = triggerLayers & ~trigger.excludeLayers.value;
+        if (met == 0) return;
+        int count = 0;
+        for (uint bit = (uint)met, layer = 0; bit != 0; bit >>= 1, layer++)
+            if ((bit & 1) != 0) count += triggersOnLayer[layer].Count;
+        if (count > FewTriggers)
+        {
+            system.triggerWorld.DynamicTree.Query(candidates, box);
+            return;
+        }
+        for (uint bit = (uint)met, layer = 0; bit != 0; bit >>= 1, layer++)
+        {
+            if ((bit & 1) == 0) continue;
+            var list = triggersOnLayer[layer];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var shapes = list[i].shapes;
+                for (int s = 0; s < shapes.Count; s++)
+                    if (!JBoundingBox.Disjoint(shapes[s].WorldBoundingBox, box)) candidates.Add(shapes[s]);
             }
         }
     }

@@ -18,12 +18,16 @@ public sealed class Mesh
 
     public int version { get; private set; }
 
+    /// <summary>Counts edits of every mesh, so that what caches meshes can tell cheaply that none changed.</summary>
+    internal static int editsOfAll;
+
     public Bounds bounds { get; private set; }
 
     public void MarkChanged()
     {
         RecalculateBounds();
         version++;
+        Interlocked.Increment(ref editsOfAll);
     }
 
     public void RecalculateBounds()

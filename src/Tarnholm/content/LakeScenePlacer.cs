@@ -1,16 +1,26 @@
 namespace Tarnholm.Content;
 
 /// <summary>
-/// Puts the lake's assets into the current scene: one object per chunk and per placement, meshes shared.
-/// The ground and every solid prop collide through their own triangles; water and reeds do not.
+/// Puts the lake's assets into the current scene: one object per placement, meshes shared, and the ground drawn in
+/// blocks of chunks. Each ground chunk and every solid prop collide through their own triangles; water and reeds do not.
 /// </summary>
 public static class LakeScenePlacer
 {
+    /// <summary>Chunks drawn together two by two: a quarter of the draw calls, still culled in blocks a quarter of the map wide.</summary>
+    public const int GroundBlock = 2;
+
     public static GameObject PlaceLake(LakeAssets lake, bool colliders = true)
     {
         var root = new GameObject("Lake");
-        foreach (var chunk in lake.terrainChunks)
-            Place(chunk.mesh.name, chunk.mesh, lake.groundMaterial, new Placement(Vector3.Zero, 0f), root, colliders);
+        foreach (var ground in TerrainMesher.DrawnTogether(lake.terrainChunks, GroundBlock))
+            Place(ground.name, ground, lake.groundMaterial, new Placement(Vector3.Zero, 0f), root, false);
+        if (colliders)
+            foreach (var chunk in lake.terrainChunks)
+            {
+                var go = new GameObject(chunk.mesh.name);
+                go.transform.SetParent(root.transform, false);
+                go.AddComponent<MeshCollider>().sharedMesh = chunk.mesh;
+            }
         Place("Water", lake.water, lake.waterMaterial, new Placement(Vector3.Zero, 0f), root, false);
         foreach (var kind in lake.props)
             foreach (var place in kind.placements)

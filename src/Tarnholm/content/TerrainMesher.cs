@@ -18,6 +18,48 @@ public static class TerrainMesher
         return chunks;
     }
 
+    /// <summary>
+    /// The chunks drawn together, <paramref name="side"/> by <paramref name="side"/> in one mesh each: software GL pays
+    /// for every draw call whatever its size, and from the lake the camera sees most of the ground anyway.
+    /// </summary>
+    public static Mesh[] DrawnTogether(IReadOnlyList<TerrainChunk> chunks, int side)
+    {
+        int blocks = (ChunksPerSide + side - 1) / side;
+        var merged = new Mesh[blocks * blocks];
+        for (int by = 0; by < blocks; by++)
+            for (int bx = 0; bx < blocks; bx++)
+            {
+                var parts = new List<Mesh>();
+                foreach (var chunk in chunks)
+                    if (chunk.column / side == bx && chunk.row / side == by) parts.Add(chunk.mesh);
+                merged[by * blocks + bx] = Merge(parts, $"Ground_{bx}_{by}");
+            }
+        return merged;
+    }
+
+    static Mesh Merge(List<Mesh> parts, string name)
+    {
+        int vertices = 0, indices = 0;
+        foreach (var part in parts)
+        {
+            vertices += part.vertices.Length;
+            indices += part.triangles.Length;
+        }
+        var mesh = new Mesh { name = name, vertices = new Vector3[vertices], normals = new Vector3[vertices], colors = new Color[vertices], triangles = new int[indices] };
+        int v = 0, t = 0;
+        foreach (var part in parts)
+        {
+            part.vertices.CopyTo(mesh.vertices, v);
+            part.normals.CopyTo(mesh.normals, v);
+            part.colors.CopyTo(mesh.colors, v);
+            for (int i = 0; i < part.triangles.Length; i++) mesh.triangles[t + i] = part.triangles[i] + v;
+            v += part.vertices.Length;
+            t += part.triangles.Length;
+        }
+        mesh.MarkChanged();
+        return mesh;
+    }
+
     static float ChunkSize(FishingPlace place) => (place.terrain.max.X - place.terrain.min.X) / ChunksPerSide;
 
     /// <summary>How finely a chunk is cut: by its distance from the place's detail box, or else the lake's.</summary>

@@ -68,6 +68,48 @@ public class PairFilterTests
         Assert.Equal(meet ? 3 : 0, ball.Log().Take().Length);
     }
 
+    /// <summary>
+    /// A trigger that meets only a layer with few triggers looks at those alone, and through the tree when they are many:
+    /// either way it hears each of them once, and none of a crowd on a layer it excludes.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(30)]
+    public void A_trigger_sweeping_past_a_row_of_triggers_it_meets_hears_each_once_and_not_the_crowd_it_excludes(int row)
+    {
+        using var host = PhysicsFixture.Host();
+        var seeker = PhysicsFixture.Body<SphereCollider>("seeker", new Vector3(-2, 0, 0), trigger: true, moving: true);
+        seeker.radius = 0.3f;
+        seeker.gameObject.layer = 13;
+        seeker.excludeLayers = 1 << 13;
+        for (int i = 0; i < row; i++)
+        {
+            var target = PhysicsFixture.Body<SphereCollider>($"target{i}", new Vector3(i * 2, 0, 0), trigger: true, log: false);
+            target.radius = 0.3f;
+            target.gameObject.layer = 12;
+        }
+        // the seeker's own kind all along its way
+        for (int i = 0; i < 40; i++)
+            PhysicsFixture.Body<SphereCollider>($"crowd{i}", new Vector3(i * row * 2 / 40f, 0.2f, 0), trigger: true, log: false).gameObject.layer = 13;
+        var heard = new List<string>();
+        for (float x = -2; x < row * 2; x += 0.1f)
+        {
+            seeker.transform.position = new Vector3(x, 0, 0);
+            host.Step();
+            heard.AddRange(seeker.Log().Take().Where(line => !line.StartsWith("Stay", StringComparison.Ordinal)));
+        }
+        var expected = Enumerable.Range(0, row).SelectMany(i => new[] { $"Enter target{i}", $"Exit target{i}" });
+        Assert.Equal(expected, heard);
+
+        // a target moved onto the excluded layer is heard leaving, one moved to another layer stays
+        seeker.transform.position = new Vector3(0.5f, 0, 0);
+        host.Step();
+        Assert.Contains("Enter target0", seeker.Log().Take());
+        GameObject.Find("target0")!.layer = 13;
+        host.Step();
+        Assert.Equal(["Exit target0"], seeker.Log().Take());
+    }
+
     [Fact]
     public void A_ball_falls_through_a_floor_that_excludes_its_layer_and_rests_on_one_that_does_not()
     {

@@ -148,6 +148,71 @@ public class QueryTests
         Assert.True(Hit(3.05f, 0.8f));
     }
 
+    /// <summary>A trigger's body is filed with room to move on: queries must still find it exactly where it is.</summary>
+    [Fact]
+    public void A_trigger_walked_in_small_steps_jumped_or_turned_is_found_where_it_now_is()
+    {
+        using var host = PhysicsFixture.Host();
+        var zone = Box("zone", Vector3.Zero, trigger: true);
+        zone.size = new Vector3(0.2f, 0.2f, 0.2f);
+        // another trigger behind, so that a ray reaches the zone through the tree's boxes
+        Box("behind", new Vector3(-20, 0, 0), trigger: true);
+        host.Step();
+        bool Hit(float x, float z = 0f) =>
+            Driftwood.Physics.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit, 10f, Driftwood.Physics.AllLayers, QueryTriggerInteraction.Collide) &&
+            hit.collider == zone;
+        float at = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            // a steady walk, then one step back, then a jump
+            at += i == 30 ? -0.5f : i == 35 ? 6f : 0.03f;
+            zone.transform.position = new Vector3(at, 0, 0);
+            Assert.True(Hit(at), $"not found at {at} (move {i})");
+            Assert.False(Hit(at - 0.15f), $"still found short of {at} (move {i})");
+            Assert.False(Hit(at + 0.15f), $"found ahead of {at} (move {i})");
+            if (i % 3 == 0) host.Step();
+        }
+        zone.size = new Vector3(2f, 0.1f, 0.1f);
+        Assert.True(Hit(at + 0.8f));
+        zone.transform.rotation = Rotation.Euler(0, 90, 0);
+        Assert.False(Hit(at + 0.8f));
+        Assert.True(Hit(at, 0.8f));
+    }
+
+    public enum MeshEdit { NewMesh, EditedInPlace, OwnTriangles }
+
+    /// <summary>Terrain is looked at again only when something changed it: each way of changing it must be seen by the next ray.</summary>
+    [Theory]
+    [InlineData(MeshEdit.NewMesh)]
+    [InlineData(MeshEdit.EditedInPlace)]
+    [InlineData(MeshEdit.OwnTriangles)]
+    public void A_ground_changed_after_a_first_ray_is_met_where_it_now_is(MeshEdit edit)
+    {
+        using var host = PhysicsFixture.Host();
+        var ground = Ground(Vector3.Zero);
+        host.Step();
+        float Height() => Driftwood.Physics.Raycast(new Vector3(1, 10, 1), -Vector3.UnitY, out var hit, 20f) ? hit.point.Y : float.NaN;
+        Assert.Equal(0f, Height(), 3);
+        Vector3[] raised = [new(-10, 3, -10), new(-10, 3, 10), new(10, 3, 10), new(10, 3, -10)];
+        int[] triangles = [0, 1, 2, 0, 2, 3];
+        switch (edit)
+        {
+            case MeshEdit.NewMesh:
+                ground.sharedMesh = new Mesh { vertices = raised, triangles = triangles };
+                break;
+            case MeshEdit.EditedInPlace:
+                ground.sharedMesh!.vertices = raised;
+                ground.sharedMesh.MarkChanged();
+                break;
+            case MeshEdit.OwnTriangles:
+                ground.SetTriangles(raised, triangles);
+                break;
+        }
+        Assert.Equal(3f, Height(), 3);
+        host.Step();
+        Assert.Equal(3f, Height(), 3);
+    }
+
     [Fact]
     public void A_mesh_collider_follows_its_scale_and_a_later_move()
     {

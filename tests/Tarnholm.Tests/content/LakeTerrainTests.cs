@@ -125,6 +125,28 @@ public class LakeTerrainTests
         return edge[^1].y;
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_ground_drawn_in_blocks_holds_each_chunks_triangles_once_with_their_colours(int side)
+    {
+        static IEnumerable<string> Triangles(Mesh m) =>
+            Enumerable.Range(0, m.triangles.Length / 3).Select(t =>
+                string.Join(" ", Enumerable.Range(0, 3).Select(k => m.triangles[t * 3 + k]).Select(i => $"{m.vertices[i]}{m.colors[i]}{m.normals[i]}")));
+
+        var blocks = TerrainMesher.DrawnTogether(Lake.terrainChunks, side);
+        int perSide = (TerrainMesher.ChunksPerSide + side - 1) / side;
+        Assert.Equal(perSide * perSide, blocks.Length);
+        Assert.Equal(Lake.terrainChunks.SelectMany(c => Triangles(c.mesh)).Order(), blocks.SelectMany(Triangles).Order());
+        // each block's box, which culls it, holds the chunks drawn in it
+        foreach (var chunk in Lake.terrainChunks)
+        {
+            var box = blocks[chunk.row / side * perSide + chunk.column / side].bounds;
+            var room = Vector3.Min(chunk.mesh.bounds.min - box.min, box.max - chunk.mesh.bounds.max);
+            Assert.True(room is { X: > -1e-3f, Y: > -1e-3f, Z: > -1e-3f }, $"{chunk.mesh.name} outside its block by {room}");
+        }
+    }
+
     [Fact]
     public void Terrain_is_finer_by_the_lake_than_at_the_map_edge()
     {

@@ -44,8 +44,8 @@ public class ViewCostTests(ITestOutputHelper output)
         var frustum = Frustum.FromCamera(camera);
 
         int terrain = 0, props = 0;
-        foreach (var chunk in lake.terrainChunks)
-            if (frustum.Intersects(chunk.mesh.bounds)) terrain += chunk.mesh.triangles.Length / 3;
+        foreach (var ground in TerrainMesher.DrawnTogether(lake.terrainChunks, LakeScenePlacer.GroundBlock))
+            if (frustum.Intersects(ground.bounds)) terrain += ground.triangles.Length / 3;
         foreach (var kind in lake.props)
             foreach (var place in kind.placements)
                 if (frustum.Intersects(Frustum.Transform(kind.mesh.bounds, place.ToMatrix()))) props += kind.mesh.triangles.Length / 3;
