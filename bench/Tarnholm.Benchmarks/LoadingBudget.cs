@@ -38,7 +38,7 @@ public static class LoadingBudget
         Console.WriteLine($"ten more changes between {places[0]} and {places[^1]}: worst gap between loading frames {worstGap:F1} ms; activation frames {string.Join(", ", activations)} ms");
         long afterTen = Settled();
         double change = 100.0 * (afterTen - afterFirst) / afterFirst;
-        Console.WriteLine($"memory after every place was visited once {afterFirst / 1048576.0:F1} MB, after ten more changes {afterTen / 1048576.0:F1} MB ({change:+0.0;-0.0}%); " +
+        Console.WriteLine($"memory after every place was visited once {afterFirst / 1048576.0:F1} MB, after ten more changes {afterTen / 1048576.0:F1} MB ({change:+0.0;-0.0;+0.0}%); " +
                           $"after each: {string.Join(", ", trail)} MB");
         return Math.Abs(change) <= 10 ? 0 : 1;
     }

@@ -75,7 +75,7 @@ public static class AreaTripsCheck
 
         static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
 
-        static string Percent(long from, long to) => (100.0 * (to - from) / from).ToString("+0.0;-0.0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        static string Percent(long from, long to) => (100.0 * (to - from) / from).ToString("+0.0;-0.0;+0.0", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
         static long Settled()
         {
