@@ -176,10 +176,19 @@ public sealed class AreaMapScenarioTests : IDisposable
         var control = Tagged<Transform>(Tags.Player).GetComponent<ThirdPersonUserControl>()!;
         Assert.False(control.canControl);
 
+        var button = GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!;
+        Assert.False(button.IsInteractable(), "a button that does nothing shows as unavailable");
         host.Ui.Click("Area_Map_Button");
         host.Step();
         Assert.False(host.Ui.IsVisible("Area_Map_Caption"));
         Assert.False(control.canControl);
+
+        // back to walking, the button is live again
+        host.Ui.Click("Leave_Fishing_Button");
+        host.StepSeconds(0.5f);
+        host.Ui.Click("Exit_Fishing_Menu_Button");
+        host.StepSeconds(1f);
+        Assert.True(button.IsInteractable());
     }
 
     [Fact]

@@ -16,7 +16,11 @@ public static class LakeWorldRig
         var place = assets.Place;
         LakeLight.Apply();
         LakeScenePlacer.PlaceLake(assets.Lake);
-        if (place.pier is { } pier) Rails(pier);
+        if (place.pier is { } pier)
+        {
+            Rails(pier);
+            FootRamp(assets.Lake, pier);
+        }
         WadeFence.Build(assets.Lake);
         MapEdge(place.terrain);
         return new LakeWorld(place, CentreOfWater(place), FishingSpot(place.fishingSpot), SwimArea(place.swimArea),
@@ -32,6 +36,27 @@ public static class LakeWorldRig
         foreach (float x in (float[])[-pier.width / 2 - 0.1f, pier.width / 2 + 0.1f])
             SceneObjects.Box(rails, new Vector3(0.2f, 1.2f, to - from), trigger: false, center: new Vector3(x, 0, (from + to) / 2));
         SceneObjects.Box(rails, new Vector3(pier.width + 0.4f, 1.2f, 0.2f), trigger: false, center: new Vector3(0, 0, to + 0.1f));
+    }
+
+    /// <summary>
+    /// An unseen slope from the bank up to the deck at the pier's foot: where the ground lies a hand's breadth
+    /// below the planks, the walker would stop at their edge instead of stepping up.
+    /// </summary>
+    static void FootRamp(LakeAssets lake, Pier pier)
+    {
+        const float Run = 1.5f, Thick = 0.3f;
+        var foot = pier.foot;
+        float bank = lake.TerrainHeight(foot.X, foot.Z - Run);
+        float rise = pier.deckHeight - bank;
+        if (rise <= 0f) return;
+        float angle = MathF.Atan2(rise, Run);
+        // the top face runs from the bank to the deck's edge; the box hangs below it
+        var top = new Vector3(foot.X, (bank + pier.deckHeight) / 2, foot.Z - Run / 2);
+        var up = new Vector3(0, MathF.Cos(angle), -MathF.Sin(angle));
+        var ramp = SceneObjects.Empty("Dock_Foot_Ramp", null, top - up * (Thick / 2));
+        ramp.layer = GameLayers.Barrier;
+        ramp.transform.rotation = Rotation.Euler(-angle * Rotation.Rad2Deg, 0, 0);
+        ramp.AddComponent<BoxCollider>().size = new Vector3(pier.width, Thick, MathF.Sqrt(Run * Run + rise * rise));
     }
 
     /// <summary>Unseen walls round the map, so a walk along a beach never runs off the end of the ground.</summary>
