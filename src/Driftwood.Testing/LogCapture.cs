@@ -16,6 +16,11 @@ public sealed class LogCapture : ILogSink
         get { lock (gate) return entries.Select(e => e.text).ToArray(); }
     }
 
+    public IReadOnlyList<string> Infos
+    {
+        get { lock (gate) return entries.Where(e => e.level == LogLevel.Info).Select(e => e.text).ToArray(); }
+    }
+
     public IReadOnlyList<string> Errors
     {
         get { lock (gate) return entries.Where(e => e.level == LogLevel.Error).Select(e => e.text).ToArray(); }

@@ -25,6 +25,9 @@ public static class CommandLine
         new("--headless", "Headless", IsFlag: true),
         new("--bench-draw", "BenchDraw", IsFlag: true),
         new("--instancing", "Instancing", IsFlag: true),
+        new("--privacy-url", "PrivacyUrl"),
+        new("--license-url", "LicenseUrl"),
+        new("--other-games-url", "OtherGamesUrl"),
     ];
 
     public static string KnownList => string.Join(", ", Array.ConvertAll(Known, o => o.Name)) + ", --help";

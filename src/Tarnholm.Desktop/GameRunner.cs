@@ -59,8 +59,10 @@ public static class GameRunner
         string? notSaving = DataFolder.WriteProblem(dataDir);
         var fileLog = FileLogSink.Open(Path.Combine(dataDir, LogFileName), out var logProblem);
         using var quit = new QuitSignal();
+        Tarnholm.Content.ShellSounds.Prepare_In_Background();
         var resources = Tarnholm.Content.GameResources.Create();
         resources.Register(BrambleFramework.Ad.AdMob.AdMobIdentifiers.Resource_Path, settings.Ads);
+        resources.Register(Tarnholm.Presentation.SettingMenu.Page_Addresses.Resource_Path, settings.Pages);
         int code;
         using (var world = new World(new WorldOptions
         {

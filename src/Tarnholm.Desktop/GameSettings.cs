@@ -1,3 +1,5 @@
+using Tarnholm.Presentation.SettingMenu;
+
 namespace Tarnholm.Desktop;
 
 /// <summary>Everything the player or a script can set: appsettings.json, TARNHOLM_* variables, then the command line.</summary>
@@ -26,6 +28,12 @@ public sealed record GameSettings
     public bool BenchDraw { get; init; }
     /// <summary>Copies of one mesh drawn in one call; off draws each on its own, for a driver that gets it wrong.</summary>
     public bool Instancing { get; init; } = true;
+    /// <summary>The web pages of the settings menu; an address that is not http or https opens nothing.</summary>
+    public string PrivacyUrl { get; init; } = Page_Addresses.Placeholders.Privacy;
+    public string LicenseUrl { get; init; } = Page_Addresses.Placeholders.License;
+    public string OtherGamesUrl { get; init; } = Page_Addresses.Placeholders.Other_Games;
+
+    public Page_Addresses Pages => new(PrivacyUrl, LicenseUrl, OtherGamesUrl);
 
     /// <summary>The build's ad identifiers ("Ads" in appsettings.json).</summary>
     public BrambleFramework.Ad.AdMob.AdMobIdentifiers Ads { get; init; } = BrambleFramework.Ad.AdMob.AdMobIdentifiers.Shipped;

@@ -5,6 +5,7 @@ using Driftwood;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Configuration.CommandLine;
 using Microsoft.Extensions.Configuration.EnvironmentVariables;
+using Tarnholm.Presentation.SettingMenu;
 
 namespace Tarnholm.Desktop;
 
@@ -65,6 +66,9 @@ public static class SettingsLoader
             BenchDraw = r.Flag("BenchDraw", defaults.BenchDraw),
             Instancing = r.Flag("Instancing", defaults.Instancing),
             Ads = r.Ads(),
+            PrivacyUrl = r.Address("PrivacyUrl", defaults.PrivacyUrl, "privacy"),
+            LicenseUrl = r.Address("LicenseUrl", defaults.LicenseUrl, "licence"),
+            OtherGamesUrl = r.Address("OtherGamesUrl", defaults.OtherGamesUrl, "other games"),
         };
         if (settings.DataDir is { } dir && string.IsNullOrWhiteSpace(dir))
             throw new SettingsException($"{r.Source("DataDir")} is empty: give a folder, or leave it out for the default one");
@@ -133,6 +137,15 @@ public static class SettingsLoader
             var names = Enum.GetNames<SystemLanguage>()[1..];
             Warnings.Add($"{Source("Language")} is '{name}', a language the game does not know ({string.Join(", ", names)}); using the system's language");
             return null;
+        }
+
+        /// <summary>A page address that is not a web address is kept but said once: its button will open nothing.</summary>
+        public string Address(string key, string fallback, string button)
+        {
+            if (Text(key) is not { } address) return fallback;
+            if (!Page_Addresses.Is_Web_Address(address))
+                Warnings.Add($"{Source(key)} is '{address}', not an http or https address; the {button} button will open nothing");
+            return address;
         }
 
         /// <summary>Where a value came from, in the words the player used to set it.</summary>

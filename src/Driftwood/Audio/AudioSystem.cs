@@ -36,11 +36,24 @@ public sealed class AudioSystem : EngineSystem
 
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
+    /// <summary>
+    /// A listener on an object kept across loads is a fallback for scenes that bring none: a scene's own listener
+    /// goes before it and hears, and only two of the scenes' own are a fault worth a line.
+    /// </summary>
     internal void AddListener(AudioListener l)
     {
-        listeners.Add(l);
-        if (listeners.Count == 2) Log.Warning($"There are 2 audio listeners in the scene ({listeners[0].name}, {l.name}); the first one hears");
+        if (Kept(l))
+        {
+            listeners.Add(l);
+            return;
+        }
+        int scenes = 0;
+        while (scenes < listeners.Count && !Kept(listeners[scenes])) scenes++;
+        listeners.Insert(scenes, l);
+        if (scenes == 1) Log.Warning($"There are 2 audio listeners in the scene ({listeners[0].name}, {l.name}); the first one hears");
     }
+
+    bool Kept(AudioListener l) => l.gameObject.Scene == World.Scenes.Survivors;
 
     internal void RemoveListener(AudioListener l) => listeners.Remove(l);
 

@@ -28,4 +28,5 @@ public static class Saved_Keys
     public const string Fishing_Menu_Hint_Dismissed = "Fishing_Viewer_Start_Message_Saved";
     public const string Fishing_Near_Hint_Dismissed = "Fishing_Near_Start_Message_Saved";
     public const string Fishing_System_Opened = "Fishing_System_Opened";
+    public const string Sound_Muted = "Sound_Muted";
 }

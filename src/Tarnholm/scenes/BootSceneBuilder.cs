@@ -46,5 +46,6 @@ public sealed class BootSceneBuilder : SceneBuilder<Sprite>
         logo.SceneToUnload = SceneName;
         logo.Canvas = canvas.gameObject;
         logo.gameObject.AddComponent<Studio_Logo_Skip>().Logo = logo;
+        SoundRig.Build(ShellSounds.Title_Theme);
     }
 }

@@ -37,7 +37,6 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         var (controls, joystick, backpackButton, menuButton) = PlayerControlsUi.Build();
         backpackButton.onClick.AddListener(backpack.Open_Backpack_Menu);
         var player = PlayerRig.Build(assets.Place.playerStart, assets, joystick);
-        menuButton.onClick.AddListener(player.Pause.OpenOrCloseMenu_From_Button);
 
         backpack.Player = player.Player;
         backpack.Main_Camera = player.MainCamera.transform;
@@ -61,7 +60,7 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         FightLookRig.Build(action, floater, player, assets.Fish);
         menu.Player_Ui_Canvas = controls;
         menu._menuButton = action._menuButton = menuButton;
-        PauseMenuUi.Build(player.Pause, backpack, menu);
+        var resume = PauseMenuUi.Build(player.Pause, backpack, menu);
         FishingMenuUi.Build(action, menu);
         FishingUi.Build(action, menu);
         CatchUi.Build(action);
@@ -69,5 +68,7 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         ScreensGate.Fishing_Screens(action, [menu.Fishing_Design!, backpack.Backpack_Design!], aimHelp, floater.Float_Marker!.GetComponentInParent<Canvas>());
         ScreensGate.Hidden_Under(menu.Fishing_Design!, controls.GetComponent<Canvas>());
         AreaMapUi.Build(assets, player, controls);
+        ShellMenusUi.Build(player.Pause, menuButton, resume);
+        SoundRig.Build(ShellSounds.Music_For(assets.Place.scenery));
     }
 }

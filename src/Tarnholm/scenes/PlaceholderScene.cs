@@ -46,6 +46,7 @@ public sealed class PlaceholderScene : SceneBuilder<PlaceholderScene.Prepared>
         var feet = new Vector3(PlayerStart.X, p.Lake.TerrainHeight(PlayerStart.X, PlayerStart.Y) + 0.05f, PlayerStart.Y);
         LakesidePlayer.Place(p.Lake, feet, 8f);
         Splash(new Vector3(SplashAt.X, p.Lake.place.waterHeight + 0.02f, SplashAt.Y));
+        SoundRig.Build(ShellSounds.Lake_Theme);
     }
 
     // Clearer than the game's lake, so the fish show from the shore.

@@ -54,5 +54,6 @@ public sealed class TitleSceneBuilder : SceneBuilder<Sprite>
         var title = canvas.gameObject.AddComponent<TitlePresenter>();
         title._titleView = titleView;
         title._adMovieDialogView = dialogView;
+        SoundRig.Build(ShellSounds.Title_Theme);
     }
 }

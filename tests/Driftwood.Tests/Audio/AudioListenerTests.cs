@@ -19,6 +19,25 @@ public class AudioListenerTests
     }
 
     [Fact]
+    public void A_listener_kept_across_loads_gives_way_to_a_scenes_own_without_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var kept = new GameObject("sound");
+        EngineObject.DontDestroyOnLoad(kept);
+        var fallback = kept.AddComponent<AudioListener>();
+        var audio = host.World.GetSystem<AudioSystem>();
+        Assert.Same(fallback, audio.Listener);
+
+        var camera = new GameObject("camera").AddComponent<AudioListener>();
+        Assert.Same(camera, audio.Listener);
+        Assert.Empty(host.Log.Warnings);
+        new GameObject("player").AddComponent<AudioListener>();
+        Assert.Single(host.Log.Warnings, l => l.Contains("2 audio listeners in the scene (camera, player)", StringComparison.Ordinal));
+        camera.enabled = false;
+        Assert.Equal("player", audio.Listener!.name);
+    }
+
+    [Fact]
     public void The_master_volume_belongs_to_its_world_and_stays_in_range()
     {
         using var a = new HeadlessHost();

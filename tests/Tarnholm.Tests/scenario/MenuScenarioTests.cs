@@ -1,5 +1,4 @@
 using Tarnholm.Content;
-using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
 
@@ -133,20 +132,7 @@ public sealed class MenuScenarioTests : IDisposable
             host.Ui.Click(GameSceneStart.Menu_Hint_Close_Button);
             host.StepSeconds(1.1f);
         }
-        var area = host.Ui.ScreenRect(menu);
-        void Frames(int count)
-        {
-            // over the entries and off them, so the pointer enters and leaves widgets
-            for (int i = 0; i < count; i++)
-            {
-                host.Input.MovePointer(new Vector2(area.x + area.width * (i % 9) / 8f, area.y + area.height * (i % 11) / 10f));
-                host.Step();
-            }
-        }
-        Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, MenuAllocation.Bytes_Over_Frames(host, menu));
         Assert.True(host.Ui.IsVisible(menu));
     }
 

@@ -18,8 +18,7 @@ public static class ConfirmWindowBuilder
         var window = UiBuilder.Rect(parent, name, Anchors.Center, Vector2.Zero, Size).transform;
         window.gameObject.AddComponent<CanvasGroup>();
         window.gameObject.AddComponent<Animator>().runtimeAnimatorController = WindowAnimations.WindowController;
-        var veil = UiBuilder.Stretched(window, name + "_Veil", -VeilReach).gameObject.AddComponent<Image>();
-        veil.color = Veil;
+        Add_Veil(window, name);
         var panel = UiBuilder.Panel(window, name + "_Panel", Anchors.Center, Vector2.Zero, Size).transform;
         UiBuilder.Text(panel, name + "_Title", title, Anchors.Top, new Vector2(0, -30), new Vector2(820, 70), GameTheme.TitleSize);
         UiBuilder.Text(panel, name + "_Text", question, Anchors.Top, new Vector2(0, -130), new Vector2(820, 120));
@@ -28,4 +27,8 @@ public static class ConfirmWindowBuilder
         window.gameObject.SetActive(false);
         return window.gameObject;
     }
+
+    /// <summary>The dim veil over the whole screen, under the window's panel.</summary>
+    public static void Add_Veil(Transform window, string name) =>
+        UiBuilder.Stretched(window, name + "_Veil", -VeilReach).gameObject.AddComponent<Image>().color = Veil;
 }

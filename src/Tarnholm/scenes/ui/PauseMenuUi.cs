@@ -8,11 +8,14 @@ public static class PauseMenuUi
 {
     public const int SortingOrder = 60;
 
-    static readonly Vector2 PanelSize = new(760, 620);
-    static readonly Vector2 EntrySize = new(420, 96);
+    static readonly Vector2 PanelSize = new(760, 800);
+    internal static readonly Vector2 EntrySize = new(420, 96);
+    /// <summary>Rows of the shell's own entries, between the backpack and resume.</summary>
+    internal const float Settings_Entry_Y = -370, Quit_Entry_Y = -490;
     static readonly Color Unavailable = new(0.45f, 0.47f, 0.5f, 0.9f);
 
-    public static void Build(PauseMenuToggleCP pause, Backpack_System backpack, Fishing_System menu)
+    /// <summary>Builds the menu; returns its resume button, which the game menu wires to close it.</summary>
+    public static Button Build(PauseMenuToggleCP pause, Backpack_System backpack, Fishing_System menu)
     {
         var canvas = UiBuilder.Canvas("Pause_Menu_Canvas", SortingOrder, GameTheme.Style).transform;
         var panel = UiBuilder.Panel(canvas, "Pause_Menu_UI", Anchors.Center, new Vector2(0, -40), PanelSize).transform;
@@ -26,7 +29,7 @@ public static class PauseMenuUi
         backpack.Backpack_Pause_Menu_Button = Entry(panel, "Backpack_Pause_Menu_Button", "Backpack", -250, backpack.Open_Backpack_Menu);
         backpack.Warning_Backpack_Pause_Menu_Button = Entry(panel, "Warning_Backpack_Pause_Menu_Button", "Backpack", -250,
             backpack.Open_Backpack_Pause_Menu_Warning_Window, available: false);
-        var resume = UiBuilder.Button(panel, "Resume_Button", "Resume", Anchors.Top, new Vector2(0, -370), EntrySize, pause.OpenOrCloseMenu);
+        var resume = UiBuilder.Button(panel, "Resume_Button", "Resume", Anchors.Top, new Vector2(0, -610), EntrySize);
         resume.GetComponent<Image>()!.color = GameTheme.Style.Secondary;
         UiBuilder.Text(panel, "Pause_Keys", "Esc  resume      Left Ctrl  free or lock the cursor", Anchors.Bottom,
             new Vector2(0, 40), new Vector2(700, 48), 28f);
@@ -39,6 +42,7 @@ public static class PauseMenuUi
             "Find the backpack on the bench by the path to carry tackle.", backpack.Close_Backpack_Pause_Menu_Warning_Window);
         (menu.Fishing_Pause_Menu_Canvas, menu.Fishing_Pause_Menu_Info) = InfoWindow("Fishing_Pause_Menu", "No fishing rod",
             "You need the fishing rod and the backpack to carry it before you can fish.", menu.Close_Fishing_Pause_Menu_Warning_Window);
+        return resume;
     }
 
     /// <summary>An entry of the menu; one the player cannot use yet is grey and opens its window instead.</summary>
