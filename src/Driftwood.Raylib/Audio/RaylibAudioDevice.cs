@@ -195,6 +195,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    // Long clips (music) are kept: they live for the whole run, and opening one again would stall a frame.
     public void ReleaseIdle()
     {
         idleClips.Clear();
@@ -204,14 +205,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             Unload(sounds[clip]);
             sounds.Remove(clip);
-        }
-        idleClips.Clear();
-        foreach (var (clip, list) in streams)
-            if (!list.Exists(static s => s.busy)) idleClips.Add(clip);
-        foreach (var clip in idleClips)
-        {
-            foreach (var s in streams[clip]) s.Dispose();
-            streams.Remove(clip);
         }
         idleClips.Clear();
     }

@@ -21,6 +21,6 @@ public interface IAudioDevice : IDisposable
     /// <summary>Once a frame on the main thread, after the clocks have advanced (streams refill here).</summary>
     void Update();
 
-    /// <summary>Frees what the device keeps of clips that no voice is playing.</summary>
+    /// <summary>Frees what the device keeps of short clips that no voice is playing.</summary>
     void ReleaseIdle() { }
 }
