@@ -52,6 +52,7 @@ public class AdMobInterstitial : Behaviour, Orvane.LoadingMiniGame.Presentation.
         if (interstitial is null || !interstitial.IsLoaded()) return false;
         showed = true;
         closed = false;
+        SoundManager.Instance?.Suspend();
         interstitial.Show();
         return true;
     }
@@ -71,6 +72,8 @@ public class AdMobInterstitial : Behaviour, Orvane.LoadingMiniGame.Presentation.
         if (!closed) return;
         // cleared first, so a listener that throws is not called again every frame
         closed = false;
+        // here rather than in the close handler: the sound manager lives on the main thread
+        SoundManager.Instance?.Resume();
         OnAdClose?.Invoke();
     }
 
