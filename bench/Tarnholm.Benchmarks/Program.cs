@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
 
+if (args.Length > 0 && args[0] == "loading-budget") return Tarnholm.Benchmarks.LoadingBudget.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Tarnholm.Benchmarks.FrameBenchmarks).Assembly).Run(args);
+return 0;

@@ -17,6 +17,7 @@ public sealed class Presenter : EngineSystem
     readonly LogHub log;
     string? pendingShot;
     bool depthClearMissingLogged;
+    int releasesSeen;
 
     public Presenter(LogHub log, string? fontPath, IReadOnlyCollection<int>? extraCodepoints = null)
     {
@@ -56,6 +57,7 @@ public sealed class Presenter : EngineSystem
     public override void Render()
     {
         var rs = World.GetSystem<RenderSystem>();
+        meshes.Frame = textures.Frame = FramesPresented;
         BeginDrawing();
         ClearBackground(Handedness.ToRaylib(rs.lighting.skyColor));
         world3d.BeginFrame(rs, World.Time.time);
@@ -82,7 +84,18 @@ public sealed class Presenter : EngineSystem
         screen.Draw(rs.overlay);
         if (pendingShot is { } path) SaveShot(path);
         EndDrawing();
+        ReleaseUnusedIfAsked();
         if (FramesPresented++ == 0) FirstFrameTimestamp = Stopwatch.GetTimestamp();
+    }
+
+    // After drawing, so what this frame showed stays on the GPU.
+    void ReleaseUnusedIfAsked()
+    {
+        int asked = World.Resources.UnusedAssetReleases;
+        if (asked == releasesSeen) return;
+        releasesSeen = asked;
+        meshes.ReleaseUnused();
+        textures.ReleaseUnused();
     }
 
     Camera[] byDepth = new Camera[4];

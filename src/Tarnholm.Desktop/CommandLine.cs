@@ -12,6 +12,7 @@ public static class CommandLine
     [
         new("--data-dir", "DataDir"),
         new("--scene", "Scene"),
+        new("--area", "Area"),
         new("--seed", "Seed"),
         new("--font", "Font"),
         new("--language", "Language"),

@@ -82,6 +82,8 @@ public static class GameRunner
             if (notSaving is not null) world.LogHub.Write(LogLevel.Warning, notSaving);
             // once per run, before the first scene asks for an ad
             using (world.Enter()) BrambleFramework.Ad.AdMob.AdMobInitializer.Initialize();
+            if (settings.Area is { Length: > 0 } area)
+                using (world.Enter()) Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = area;
             code = settings.Headless ? RunHeadless(world, settings, quit) : RunWindow(world, settings, dataDir, notSaving, quit);
             if (quit.Received is { } signal) world.LogHub.Write(LogLevel.Info, $"Quitting on {signal}");
             world.Quit();

@@ -14,6 +14,8 @@ public sealed record GameSettings
     public string? DataDir { get; init; }
     public int Seed { get; init; } = 1;
     public string? Scene { get; init; }
+    /// <summary>The scene path the loading screen loads, as the map would leave it (with <see cref="Scene"/> "LoadingScene").</summary>
+    public string? Area { get; init; }
     /// <summary>A TrueType file for the interface; the system's fonts otherwise.</summary>
     public string? Font { get; init; }
     public string? Language { get; init; }

@@ -55,6 +55,7 @@ public static class SettingsLoader
             DataDir = r.Text("DataDir"),
             Seed = r.Int("Seed", defaults.Seed, int.MinValue, int.MaxValue),
             Scene = r.Text("Scene"),
+            Area = r.Text("Area"),
             Font = r.Text("Font"),
             Language = r.Language(),
             // out-of-range sizes are fitted to the display when the window opens

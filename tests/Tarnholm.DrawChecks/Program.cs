@@ -9,6 +9,7 @@ var scenes = GameScenes.CreateCatalog()
     .Register(InstancingCheckScene.Name, InstancingCheckScene.Build)
     .Register(new BackpackCheckScene())
     .Register(new CatchCheckScene())
-    .Register(new AreaMapCheckScene());
+    .Register(new AreaMapCheckScene())
+    .Register(AreaTripsCheck.Name, AreaTripsCheck.Build);
 foreach (var check in AreaViewCheckScene.All()) scenes.Register(check);
 return GameRunner.Start(args, scenes);

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     readonly Dictionary<AudioClip, List<ClipStream>> streams = new(ReferenceEqualityComparer.Instance);
     readonly List<Voice?> voices = new();
     readonly Stack<int> freeVoices = new();
+    readonly List<AudioClip> idleClips = new();
     readonly LogHub log;
 
     RaylibAudioDevice(LogHub log) => this.log = log;
@@ -194,6 +195,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
+    // Long clips (music) are kept: they live for the whole run, and opening one again would stall a frame.
+    public void ReleaseIdle()
+    {
+        idleClips.Clear();
+        foreach (var (clip, cs) in sounds)
+            if (!cs.busy.Contains(true)) idleClips.Add(clip);
+        foreach (var clip in idleClips)
+        {
+            Unload(sounds[clip]);
+            sounds.Remove(clip);
+        }
+        idleClips.Clear();
+    }
+
+    static void Unload(ClipSounds cs)
+    {
+        foreach (var alias in cs.aliases) UnloadSoundAlias(alias);
+        if (IsSoundValid(cs.main)) UnloadSound(cs.main);
+    }
+
     bool TryGet(int voice, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Voice? v)
     {
         v = (uint)voice < (uint)voices.Count ? voices[voice] : null;
@@ -202,11 +223,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public void Dispose()
     {
-        foreach (var cs in sounds.Values)
-        {
-            foreach (var alias in cs.aliases) UnloadSoundAlias(alias);
-            if (IsSoundValid(cs.main)) UnloadSound(cs.main);
-        }
+        foreach (var cs in sounds.Values) Unload(cs);
         foreach (var list in streams.Values)
             foreach (var s in list) s.Dispose();
         sounds.Clear();

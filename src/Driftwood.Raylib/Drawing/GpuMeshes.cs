@@ -18,9 +18,14 @@ sealed unsafe class GpuMeshes : IDisposable
     {
         public RlMesh[] parts = [];
         public int version = int.MinValue;
+        public int lastUsed;
     }
 
     readonly Dictionary<Mesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> unused = new();
+
+    /// <summary>The frame being drawn: a mesh asked for in it counts as in use.</summary>
+    public int Frame { get; set; }
 
     /// <summary>The uploaded parts of a mesh; empty when it has nothing to draw.</summary>
     public RlMesh[] Get(Mesh mesh)
@@ -30,6 +35,7 @@ sealed unsafe class GpuMeshes : IDisposable
             e = new Entry();
             uploaded.Add(mesh, e);
         }
+        e.lastUsed = Frame;
         if (e.version != mesh.version)
         {
             Unload(e);
@@ -113,6 +119,19 @@ sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (var p in e.parts) UnloadMesh(p);
         e.parts = [];
+    }
+
+    /// <summary>Frees every mesh not drawn in this frame; one drawn again later is uploaded afresh.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (mesh, e) in uploaded)
+            if (e.lastUsed != Frame) unused.Add(mesh);
+        foreach (var mesh in unused)
+        {
+            Unload(uploaded[mesh]);
+            uploaded.Remove(mesh);
+        }
+        unused.Clear();
     }
 
     public void Dispose()

@@ -10,9 +10,14 @@ sealed unsafe class GpuTextures : IDisposable
     {
         public Texture2D gpu;
         public int version = int.MinValue;
+        public int lastUsed;
     }
 
     readonly Dictionary<Texture, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture> unused = new();
+
+    /// <summary>The frame being drawn: a texture asked for in it counts as in use.</summary>
+    public int Frame { get; set; }
 
     public Texture2D Get(Texture texture)
     {
@@ -21,6 +26,7 @@ sealed unsafe class GpuTextures : IDisposable
             e = new Entry();
             uploaded.Add(texture, e);
         }
+        e.lastUsed = Frame;
         if (e.version == texture.version) return e.gpu;
         if (e.gpu.Id != 0) UnloadTexture(e.gpu);
         fixed (byte* p = texture.pixels)
@@ -32,6 +38,19 @@ sealed unsafe class GpuTextures : IDisposable
         SetTextureFilter(e.gpu, texture.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         e.version = texture.version;
         return e.gpu;
+    }
+
+    /// <summary>Frees every texture not used in this frame; one used again later is uploaded afresh.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (var (texture, e) in uploaded)
+            if (e.lastUsed != Frame) unused.Add(texture);
+        foreach (var texture in unused)
+        {
+            if (uploaded[texture].gpu.Id != 0) UnloadTexture(uploaded[texture].gpu);
+            uploaded.Remove(texture);
+        }
+        unused.Clear();
     }
 
     public void Dispose()

@@ -11,6 +11,7 @@ public sealed class AudioSystem : EngineSystem
     readonly Stack<AudioVoice> pool = new();
     readonly List<AudioListener> listeners = new(1);
     IAudioDevice? device;
+    int releasesSeen;
 
     public readonly List<AudioSource> sources = new();
 
@@ -123,6 +124,11 @@ public sealed class AudioSystem : EngineSystem
             if (device is not null && v.handle >= 0) Push(v);
         }
         device?.Update();
+        if (World.Resources.UnusedAssetReleases != releasesSeen)
+        {
+            releasesSeen = World.Resources.UnusedAssetReleases;
+            device?.ReleaseIdle();
+        }
     }
 
     void Push(AudioVoice v)

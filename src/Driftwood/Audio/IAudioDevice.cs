@@ -20,4 +20,7 @@ public interface IAudioDevice : IDisposable
 
     /// <summary>Once a frame on the main thread, after the clocks have advanced (streams refill here).</summary>
     void Update();
+
+    /// <summary>Frees what the device keeps of short clips that no voice is playing.</summary>
+    void ReleaseIdle() { }
 }

@@ -38,6 +38,14 @@ public sealed class ResourceRegistry
     }
 
     public bool Contains(string path) => entries.ContainsKey(path);
+
+    /// <summary>
+    /// How many times the game asked to let go of assets nothing uses any more. The backends that keep
+    /// copies of meshes, textures and sounds compare it with the count they last saw.
+    /// </summary>
+    public int UnusedAssetReleases { get; private set; }
+
+    internal void ReleaseUnused() => UnusedAssetReleases++;
 }
 
 /// <summary>A data file's text, as loaded by path.</summary>
@@ -52,4 +60,7 @@ public static class Resources
 {
     /// <summary>The asset at <paramref name="path"/>, or null when nothing of type T is there.</summary>
     public static T? Load<T>(string path) where T : class => World.Current.Resources.Load<T>(path);
+
+    /// <summary>Lets the backends free their copies of what nothing draws or plays now (after a scene change).</summary>
+    public static void UnloadUnusedAssets() => World.Current.Resources.ReleaseUnused();
 }

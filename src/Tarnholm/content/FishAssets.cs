@@ -3,15 +3,27 @@ namespace Tarnholm.Content;
 /// <summary>The fish's heavy part, made on the loading worker: every species' model and the fight's sounds.</summary>
 public sealed record FishAssets(IReadOnlyDictionary<string, Model> Models, AudioClip FishSplash, AudioClip StrongSwimSplash, AudioClip ReelClick)
 {
-    static readonly Lazy<FishAssets> shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lock gate = new();
+    static FishAssets? shared;
 
-    /// <summary>Made once for the process and shared by every load of a fishing scene; only read once made.</summary>
-    public static FishAssets Make() => shared.Value;
+    /// <summary>
+    /// Made once for the process and shared by every load of a fishing scene; only read once made. The first
+    /// making tells a loading bar how far it has come (0 to 1).
+    /// </summary>
+    public static FishAssets Make(Action<float>? reportProgress = null)
+    {
+        lock (gate) return shared ??= Generate(reportProgress);
+    }
 
-    static FishAssets Generate()
+    static FishAssets Generate(Action<float>? reportProgress)
     {
         var models = new Dictionary<string, Model>(StringComparer.Ordinal);
-        foreach (var species in FishFightValues.Species) models[species] = FishModels.For(species);
+        var all = FishFightValues.Species.ToArray();
+        foreach (var species in all)
+        {
+            models[species] = FishModels.For(species);
+            reportProgress?.Invoke((float)models.Count / all.Length);
+        }
         return new FishAssets(models,
             Synth.Splash("Fish_Splash", 0.5f, 31, 0.45f),
             Synth.Splash("Strong_Swim_Splash", 0.9f, 32, 0.7f),

@@ -12,18 +12,25 @@ public static class LakeContent
 
     public static LakeAssets Build(FishingPlace place) => Build(place, place.seed);
 
-    public static LakeAssets Build(FishingPlace place, int seed) =>
-        cache.GetOrAdd((place, seed), k => new Lazy<LakeAssets>(() => Generate(k.place, k.seed), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    public static LakeAssets Build(FishingPlace place, int seed) => Build(place, seed, null);
+
+    /// <summary>As <see cref="Build(FishingPlace)"/>, telling a loading bar how far the making has come (0 to 1) when it is not cached.</summary>
+    public static LakeAssets Build(FishingPlace place, Action<float> reportProgress) => Build(place, place.seed, reportProgress);
+
+    static LakeAssets Build(FishingPlace place, int seed, Action<float>? reportProgress) =>
+        cache.GetOrAdd((place, seed), k => new Lazy<LakeAssets>(() => Generate(k.place, k.seed, reportProgress), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>The village lake, from its own seed or another.</summary>
     public static LakeAssets Build(int? seed = null) => Build(FishingPlaces.Village, seed ?? FishingPlaces.Village.seed);
 
     /// <summary>Always generates afresh; <see cref="Build(FishingPlace)"/> is the one to call from the game.</summary>
-    public static LakeAssets Generate(FishingPlace place, int seed)
+    public static LakeAssets Generate(FishingPlace place, int seed, Action<float>? reportProgress = null)
     {
         var outline = LakeOutline.Generate(place, seed);
         var field = new TerrainHeightField(place, seed, outline);
+        reportProgress?.Invoke(0.1f);
         var chunks = TerrainMesher.Build(field, new TerrainPalette(place, seed));
+        reportProgress?.Invoke(0.4f);
         var lit = new Material(Color.White) { name = "Lake_Lit" };
         var water = new Material(Color.White, Shading.Water) { name = "Lake_Water" };
 
@@ -41,8 +48,26 @@ public static class LakeContent
         var rocks = PropScatter.Rocks(field, seed, rockMeshes.Length, place.props.rocks);
         for (int k = 0; k < rockMeshes.Length; k++) props.Add(new PropKind(rockMeshes[k].name, rockMeshes[k], lit, rocks[k]));
         props.Add(new PropKind("Reeds", NatureModels.Reeds(), lit, PropScatter.Reeds(field, seed), NatureModels.Reeds(coarse: true), NatureModels.FarDistance));
+        reportProgress?.Invoke(0.6f);
+        var waterMesh = WaterMesher.Build(field);
+        reportProgress?.Invoke(0.7f);
 
-        return new LakeAssets(place, seed, field, chunks, lit, WaterMesher.Build(field), water, outline, props);
+        BakeCollisions(chunks, props);
+        return new LakeAssets(place, seed, field, chunks, lit, waterMesh, water, outline, props);
+    }
+
+    // The ground's collision triangles are made here, on the worker, rather than in the scene's first frame.
+    static void BakeCollisions(IReadOnlyList<TerrainChunk> chunks, List<PropKind> props)
+    {
+        foreach (var chunk in chunks) MeshCollider.Bake(chunk.mesh);
+        var scales = new HashSet<float>();
+        foreach (var kind in props)
+        {
+            if (!kind.Solid) continue;
+            scales.Clear();
+            foreach (var place in kind.placements)
+                if (scales.Add(place.scale)) MeshCollider.Bake(kind.mesh, place.scale);
+        }
     }
 
     static Placement OnGround(TerrainHeightField field, Placed p) =>

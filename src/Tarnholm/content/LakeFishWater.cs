@@ -27,6 +27,7 @@ public sealed record LakeFishWater(NavMeshData SwimMesh, Mesh Floor, IReadOnlyLi
         for (int i = 0; i < vertices.Length; i++) vertices[i] = t.vertices[i] - new Vector3(0, FloorBelowSwim, 0);
         var floor = new Mesh { name = "Swim_Floor", vertices = vertices, triangles = t.indices };
         floor.RecalculateBounds();
+        MeshCollider.Bake(floor);
         return floor;
     }
 

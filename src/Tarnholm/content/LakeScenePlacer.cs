@@ -25,7 +25,7 @@ public static class LakeScenePlacer
         foreach (var kind in lake.props)
             foreach (var place in kind.placements)
             {
-                var r = Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.name != "Reeds");
+                var r = Place(kind.name, kind.mesh, kind.material, place, root, colliders && kind.Solid);
                 r.farMesh = kind.farMesh;
                 r.farDistance = kind.farDistance;
             }

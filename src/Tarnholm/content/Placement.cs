@@ -16,4 +16,7 @@ public readonly record struct Placement(Vector3 position, float yaw, float scale
 public sealed record PropKind(string name, Mesh mesh, Material material, IReadOnlyList<Placement> placements, Mesh? farMesh = null, float farDistance = 0f)
 {
     public int TriangleCount => mesh.triangles.Length / 3 * placements.Count;
+
+    /// <summary>Walkers and casts meet it; reeds are walked through.</summary>
+    public bool Solid => name != "Reeds";
 }

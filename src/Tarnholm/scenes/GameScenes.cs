@@ -13,7 +13,8 @@ public static class GameScenes
             .Register(new BootSceneBuilder())
             .Register(new TitleSceneBuilder())
             .Register(new PlaceholderScene())
-            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build);
+            .Register(WidgetDemoScene.Name, WidgetDemoScene.Build)
+            .Register(LoadingScene.SceneName, LoadingScene.Build);
         foreach (var preview in Content.LakePreviewScene.All()) catalog.Register(preview);
         foreach (var area in AreaScenes.All()) catalog.Register(area);
         return catalog;

@@ -11,7 +11,7 @@ sealed class RecordingAudioDevice : IAudioDevice
     }
 
     public readonly List<Voice> Voices = new();
-    public int Updates;
+    public int Updates, IdleReleases;
 
     public int Start(AudioClip clip, bool loop, float volume, float pitch)
     {
@@ -24,5 +24,6 @@ sealed class RecordingAudioDevice : IAudioDevice
     public void SetVolume(int voice, float volume) => Voices[voice].volume = volume;
     public void SetPitch(int voice, float pitch) => Voices[voice].pitch = pitch;
     public void Update() => Updates++;
+    public void ReleaseIdle() => IdleReleases++;
     public void Dispose() { }
 }

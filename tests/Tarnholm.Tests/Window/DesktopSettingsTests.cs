@@ -8,7 +8,7 @@ public sealed class DesktopSettingsTests
     public void Command_line_fills_every_setting()
     {
         var s = SettingsLoader.Load(["--headless", "--frames", "5", "--screenshot", "a.png", "--data-dir", "/tmp/x",
-                                     "--seed", "-7", "--scene", "Somewhere", "--font", "f.ttf", "--language", "german",
+                                     "--seed", "-7", "--scene", "Somewhere", "--area", "Far/Away", "--font", "f.ttf", "--language", "german",
                                      "--width=900", "--height", "600", "--vsync", "false", "--target-fps", "30", "--bench-draw", "--debug"], EmptyFolder());
 
         Assert.True(s.Headless);
@@ -17,6 +17,7 @@ public sealed class DesktopSettingsTests
         Assert.Equal("/tmp/x", s.DataDir);
         Assert.Equal(-7, s.Seed);
         Assert.Equal("Somewhere", s.Scene);
+        Assert.Equal("Far/Away", s.Area);
         Assert.Equal("f.ttf", s.Font);
         Assert.Equal("german", s.Language);
         Assert.Equal((900, 600, false, 30, true), (s.Width, s.Height, s.VSync, s.TargetFps, s.BenchDraw));

@@ -19,6 +19,8 @@ public sealed class PlaceholderScenesTests
     public void Every_scene_builds_and_runs_without_an_error(string name)
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
+        // where the map sends the loading screen
+        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = FishingTestScene.SceneName;
 
         host.LoadScene(name);
         host.Step(120);

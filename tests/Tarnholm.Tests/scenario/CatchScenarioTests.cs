@@ -27,7 +27,9 @@ public sealed class CatchScenarioTests : IDisposable
         angler.Cast_From_The_Dock();
 
         // a wandering fish meets the float; a player sees the bite announced
+        var haptics = host.World.GetSystem<HapticsSystem>();
         host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        Assert.Empty(haptics.Played);
         var bar = action.Fish_Bite_Bar!;
         string species = Text("Fish_Name");
         Assert.Matches("^[1-9][1-9] cm$", Text("Fish_Size"));
@@ -36,13 +38,19 @@ public sealed class CatchScenarioTests : IDisposable
         // the fight: the button held on the water until the fish is in hand
         host.Input.MovePointer(new Vector2(960, 400));
         host.Input.HoldButton(0);
-        float lowest = 1f;
+        float lowest = 1f, fightSeconds = 0f, strongestShake = 0f;
         for (int frame = 0; frame < 60 * 90 && !host.Ui.IsVisible("Keep_Fish_Button"); frame++)
         {
             host.Step();
+            fightSeconds += host.FrameTime;
             lowest = MathF.Min(lowest, bar.fillAmount);
+            strongestShake = MathF.Max(strongestShake, haptics.ShakeOffset.Length());
         }
         host.Input.ReleaseButton(0);
+        // the fight, from a second after the bite, taps about twice a second, each a short shake of the view
+        Assert.InRange(haptics.Played.Count, (int)(fightSeconds / 0.52f), (int)((fightSeconds + 0.2f) / 0.5f) + 1);
+        Assert.All(haptics.Played, p => Assert.Equal(HapticPulse.HeavyImpact, p));
+        Assert.True(strongestShake > 1f, $"the view never shook: {strongestShake} px");
         Assert.True(host.Ui.IsVisible("Keep_Fish_Button"), $"the fight did not end in a catch; the gauge stood at {bar.fillAmount}, its lowest {lowest}");
         Assert.Equal(species, Text("Catch_Species_Text"));
 

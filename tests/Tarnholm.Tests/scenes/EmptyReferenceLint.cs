@@ -29,6 +29,7 @@ static class EmptyReferenceLint
         "PauseMenuToggleCP.Info", "PauseMenuToggleCP.Close_Info",
         "Backpack_System.Progress_Menu", "Backpack_System.Coins_System",
         "Backpack_System.Backpack_Visible_Toggler", "Backpack_System.Backpack_Visibility_Disabled_Info",
+        "LoadingPresenter.async",
         // the area map's loading views: the loading scene shows the progress, the map never drives them
         "AreaChangeView._loadingView", "AreaChangeView._loadingSlider",
         "AreaChangeYesNoDialogView._loadingView", "AreaChangeYesNoDialogView._loadingSlider",

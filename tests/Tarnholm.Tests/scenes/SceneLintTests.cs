@@ -14,6 +14,8 @@ public sealed class SceneLintTests
     public void Every_scene_builds_without_errors_and_sets_what_its_components_need(string name)
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
+        // where the map sends the loading screen
+        Orvane.Common.Infrastructure.GameSystemContainer.Instance!.NextMiniGamePath = FishingTestScene.SceneName;
         host.LoadScene(name);
         Assert.Equal(name, SceneManager.GetActiveScene().name);
         Assert.Empty(EmptyReferenceLint.Find(SceneManager.GetActiveScene()));

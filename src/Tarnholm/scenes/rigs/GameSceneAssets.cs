@@ -12,11 +12,12 @@ public sealed record GameSceneAssets(
 
     public static GameSceneAssets Make(FishingPlace place, Action<float> reportProgress)
     {
-        var lake = LakeContent.Build(place);
-        reportProgress(0.6f);
+        var lake = LakeContent.Build(place, Part(reportProgress, 0f, 0.55f));
+        reportProgress(0.55f);
         var fishWater = LakeFishWater.Make(lake);
-        var fish = FishAssets.Make();
-        reportProgress(0.8f);
+        reportProgress(0.65f);
+        var fish = FishAssets.Make(Part(reportProgress, 0.65f, 0.9f));
+        reportProgress(0.9f);
         var assets = new GameSceneAssets(
             lake,
             PlayerModel.Build(new Material(Color.White) { name = "player" }),
@@ -30,4 +31,7 @@ public sealed record GameSceneAssets(
         reportProgress(1f);
         return assets;
     }
+
+    /// <summary>A step's own 0 to 1 as its share of the whole load.</summary>
+    static Action<float> Part(Action<float> reportProgress, float from, float to) => f => reportProgress(from + (to - from) * f);
 }

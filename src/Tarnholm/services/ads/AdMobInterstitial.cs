@@ -4,7 +4,7 @@ namespace BrambleFramework.Ad.AdMob;
 /// The full-window ad. The ad service reports on its own thread, so its close only sets a flag; the next
 /// frame raises <see cref="OnAdClose"/> here, on the main thread, where listeners may load scenes.
 /// </summary>
-public class AdMobInterstitial : Behaviour
+public class AdMobInterstitial : Behaviour, Orvane.LoadingMiniGame.Presentation.IInterstitialAd
 {
     InterstitialAd? interstitial;
     public bool testMode = AdMobConstants.IsTestMode;
@@ -15,6 +15,12 @@ public class AdMobInterstitial : Behaviour
 
     /// <summary>Raised on the main thread, the frame after an interstitial closed.</summary>
     public static event Action? OnAdClose;
+
+    event Action? Orvane.LoadingMiniGame.Presentation.IInterstitialAd.OnAdClose
+    {
+        add => OnAdClose += value;
+        remove => OnAdClose -= value;
+    }
 
     public string AdUnitId => AdMobIdentifiers.Pick(testMode, AdTestIds.Interstitial, AndroidAdUnitId);
 

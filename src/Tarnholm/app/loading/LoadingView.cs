@@ -1,0 +1,8 @@
+namespace Presentation.GameScene;
+
+/// <summary>The progress panel's widgets.</summary>
+public class LoadingView : Behaviour
+{
+    public GameObject? LoadingUi;
+    public Slider? Slider;
+}
