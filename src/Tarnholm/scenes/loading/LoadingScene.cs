@@ -2,6 +2,7 @@ using Orvane.Common.Infrastructure;
 using Orvane.InGame.Presentation.GameScene.Loading;
 using Orvane.LoadingMiniGame.Presentation;
 using Presentation.GameScene;
+using Tarnholm.Content;
 using Tarnholm.Scenes;
 
 namespace Tarnholm;
@@ -25,6 +26,8 @@ public static class LoadingScene
         var loader = GameObject.CreateChild("Loading_Mini_Game_Scene", canvas.transform).AddComponent<LoadingMiniGameScenePresenter>();
         loader._view = loader.gameObject.AddComponent<LoadingMiniGameSceneView>();
         loader._loadingPresenter = presenter;
+        SoundRig.Build(ShellSounds.Title_Theme);
+        LocalizeRig.Build();
     }
 
     /// <summary>The progress panel, switched off until the loader shows it.</summary>
@@ -34,7 +37,7 @@ public static class LoadingScene
         var view = root.gameObject.AddComponent<LoadingView>();
         var panel = UiBuilder.Panel(root, "Loading_Panel", Anchors.Center, Vector2.Zero, PanelSize).transform;
         UiBuilder.Text(panel, "Loading_Title", title, Anchors.Top, new Vector2(0, -50), new Vector2(1000, 80), GameTheme.TitleSize);
-        UiBuilder.Text(panel, "Loading_Text", "Loading…", Anchors.Top, new Vector2(0, -150), new Vector2(1000, 56));
+        UiBuilder.Text(panel, "Loading_Text", "loadingTextKey", Anchors.Top, new Vector2(0, -150), new Vector2(1000, 56)).Localized();
         view.Slider = ProgressBar(panel);
         view.LoadingUi = panel.gameObject;
         var presenter = root.gameObject.AddComponent<LoadingPresenter>();
