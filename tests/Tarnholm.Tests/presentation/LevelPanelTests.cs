@@ -7,9 +7,9 @@ namespace Tarnholm.Tests.presentation;
 public class LevelPanelTests
 {
     [Theory]
-    [InlineData(4, 0.25f, "Level 4", 0.25f)]
-    [InlineData(-3, -1f, "Level 0", 0f)]
-    [InlineData(int.MaxValue, 7f, "Level 2147483647", 1f)]
+    [InlineData(4, 0.25f, "4", 0.25f)]
+    [InlineData(-3, -1f, "0", 0f)]
+    [InlineData(int.MaxValue, 7f, "2147483647", 1f)]
     public void The_panel_shows_the_stored_level_and_experience_and_makes_sense_of_tampered_ones(int level, float fill, string text, float gauge)
     {
         using var host = new HeadlessHost();
@@ -34,10 +34,10 @@ public class LevelPanelTests
         var panel = go.AddComponent<Level_Panel>();
         panel.Level_Text = new GameObject("Text").AddComponent<Text>();
         go.SetActive(true);
-        Assert.Equal("Level 0", panel.Level_Text.text);
+        Assert.Equal("0", panel.Level_Text.text);
         KeyValueStore.SetInt(Saved_Keys.Current_Level, 2);
         panel.gameObject.SetActive(false);
         panel.gameObject.SetActive(true);
-        Assert.Equal("Level 2", panel.Level_Text.text);
+        Assert.Equal("2", panel.Level_Text.text);
     }
 }

@@ -88,6 +88,10 @@ public class LocalizedLabelTests
         host.Input.Tap(Key.Escape);
         host.Step(2);
         Assert.Equal("一時停止中", GameObject.Find("Pause_Title")!.GetComponent<Text>()!.text);
+        // the level panel above the menu is written by code on every opening, and still speaks the player's language
+        var levelPanel = GameObject.Find("Level_Panel_Window")!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains("レベル", levelPanel);
+        Assert.DoesNotContain(levelPanel, t => t.Contains("Level", StringComparison.Ordinal));
         Assert.Empty(host.Log.Warnings);
     }
 

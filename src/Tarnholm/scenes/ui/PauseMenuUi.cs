@@ -57,7 +57,8 @@ public static class PauseMenuUi
     {
         var panel = UiBuilder.Panel(canvas, "Level_Panel_Window", Anchors.Top, new Vector2(0, -60), new Vector2(560, 110));
         var view = panel.gameObject.AddComponent<Level_Panel>();
-        view.Level_Text = UiBuilder.Text(panel.transform, "Level_Panel_Text", "", Anchors.Left, new Vector2(30, 0), new Vector2(200, 64), align: TextAlign.MiddleLeft);
+        UiBuilder.Text(panel.transform, "Level_Panel_Label", "levelTextKey", Anchors.Left, new Vector2(30, 0), new Vector2(130, 64), align: TextAlign.MiddleLeft).Localized();
+        view.Level_Text = UiBuilder.Text(panel.transform, "Level_Panel_Text", "", Anchors.Left, new Vector2(160, 0), new Vector2(80, 64), align: TextAlign.MiddleLeft);
         view.XP_Fill = UiBuilder.Gauge(panel.transform, "Level_Panel_XP_Gauge", Anchors.Right, new Vector2(-30, 0), new Vector2(280, 36), FillMethod.Horizontal, 0f);
         view.XP_Fill.color = GameTheme.Style.Accent;
         panel.gameObject.SetActive(false);
