@@ -70,6 +70,17 @@ public sealed class AreaMapScenarioTests : IDisposable
     }
 
     [Fact]
+    public void On_a_Japanese_system_the_travel_question_is_asked_in_Japanese_around_the_area_name()
+    {
+        host.World.App.systemLanguage = SystemLanguage.Japanese;
+        Open_Map();
+        Press_Area("Seaside Pier");
+        host.Step();
+        Assert.Equal("Seaside Pierへ移動しますか？", GameObject.Find("Area_Change_Dialog_Text")!.GetComponent<Text>()!.text);
+        Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
     public void The_game_scene_loads_its_one_area_table_before_the_first_frame_and_the_map_lists_that_same_table()
     {
         GameSceneStart.Load(host);

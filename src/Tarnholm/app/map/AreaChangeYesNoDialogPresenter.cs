@@ -1,4 +1,5 @@
 using Orvane.Common.Infrastructure;
+using Orvane.InGame.Domain.Localize;
 using Orvane.InGame.Domain.Map;
 
 namespace Orvane.InGame.Presentation.Map;
@@ -11,6 +12,10 @@ public class AreaChangeYesNoDialogPresenter : Behaviour
     public AreaChangeYesNoDialogView? yesNoDialogView;
     string? _scenePath;
     public AreaChanger? _areaChanger;
+    Localize? _localize;
+
+    const string Question_Key = "areaChangeQuestionTextKey";
+    const string Fallback_Question = "Travel to {0}?";
 
     public string? ScenePath { get => _scenePath; set => _scenePath = value; }
 
@@ -29,8 +34,17 @@ public class AreaChangeYesNoDialogPresenter : Behaviour
     public void Show()
     {
         if (GameSystemContainer.Instance is { } root) root.NextMiniGamePath = _scenePath;
-        if (yesNoDialogView?.QuestionText is { } question) question.text = $"Travel to {AreaName}?";
+        if (yesNoDialogView?.QuestionText is { } question) question.text = Question();
         gameObject.SetActive(true);
+    }
+
+    string Question()
+    {
+        if (!Exists(_localize)) _localize = FindFirstObjectByType<Localize>();
+        string format = _localize?.localizeDataMaster is null ? Fallback_Question : _localize.GetText(Question_Key);
+        // an edited table may lose the place holder; the player still needs to know where to
+        if (!format.Contains("{0}", StringComparison.Ordinal)) format = Fallback_Question;
+        return format.Replace("{0}", AreaName, StringComparison.Ordinal);
     }
 
     public void Hide() => gameObject.SetActive(false);
