@@ -66,6 +66,14 @@ public sealed class AreaTableTests
     }
 
     [Fact]
+    public void Each_area_on_offer_is_called_in_its_own_place_what_the_map_called_it()
+    {
+        var table = AreaTable.Read(AreaTable.File)!;
+        foreach (var row in table.sheets[0].list.Where(r => r.valid == 1))
+            Assert.Equal(row.name, FishingPlaces.Load(row.scene_name!.ToLowerInvariant())!.name);
+    }
+
+    [Fact]
     public void A_missing_file_is_no_table_so_the_game_scene_reports_it()
     {
         using var host = new HeadlessHost();
