@@ -16,12 +16,15 @@ public class AdServiceTests
         host.Step();
     }
 
-    static bool OverlayHasText(HeadlessHost host, string text)
+    static bool OverlayHasText(HeadlessHost host, string text) => OverlayTextCount(host, text) > 0;
+
+    static int OverlayTextCount(HeadlessHost host, string text)
     {
         var overlay = host.World.GetSystem<RenderSystem>().overlay;
+        int count = 0;
         for (int i = 0; i < overlay.Count; i++)
-            if (overlay[i].text == text) return true;
-        return false;
+            if (overlay[i].text == text) count++;
+        return count;
     }
 
     [Fact]
@@ -44,6 +47,8 @@ public class AdServiceTests
         host.Step();
         Assert.True(service.CoversScreen);
         Assert.True(OverlayHasText(host, "X"));
+        // the card's second line tells the player how to go on rather than repeat its heading
+        Assert.Equal(1, OverlayTextCount(host, "Advertisement"));
 
         Click(host, AdLayout.CloseButton(Screen(host)).center);
         Assert.False(service.CoversScreen);

@@ -11,7 +11,7 @@ public sealed class InterstitialAd : FullScreenAd
     public event EventHandler<EventArgs>? OnAdClosed;
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
-    internal override string Caption => "Advertisement";
+    internal override string Caption => "Close it with the X to go on";
 
     public void LoadAd(AdRequest request) =>
         BeginLoad(() => OnAdLoaded?.Invoke(this, EventArgs.Empty), m => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(m)));
