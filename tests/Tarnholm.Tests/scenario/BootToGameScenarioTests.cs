@@ -49,6 +49,14 @@ public sealed class BootToGameScenarioTests : IDisposable
         host.Ui.Click(TitleSceneBuilder.OkButtonName);
         Assert.True(AdService.Current.CoversScreen);
         host.Ui.ClickAt(AdLayout.CloseButton(host.Input.ScreenSize).center);
+        host.Step();
+        // the title stays on screen behind a bar while the lake is made on the loading worker
+        Assert.Equal(TitleSceneBuilder.SceneName, Active);
+        Assert.True(host.Ui.IsVisible("Loading_Slider"));
+        Assert.False(host.Ui.IsVisible(TitleSceneBuilder.OkButtonName));
+        host.Ui.Click(TitleSceneBuilder.StartButtonName);
+        Assert.False(host.Ui.IsVisible(TitleSceneBuilder.OkButtonName), "Start asked again while the lake was loading");
+        host.FinishBackgroundLoads();
         host.StepUntil(() => Active == FishingTestScene.SceneName, 600);
         host.Step(3);
         Assert.False(banner.IsVisible);
