@@ -2,7 +2,6 @@ using BrambleFramework.Ad.AdMob;
 using Driftwood;
 using Driftwood.Testing;
 using Driftwood.UI;
-using Orvane.InGame.Presentation.Map;
 using Tarnholm.Content;
 using Tarnholm.Tests.services;
 
@@ -65,12 +64,7 @@ public sealed class BootToGameScenarioTests : IDisposable
 
     void Travel_By_The_Map(string area)
     {
-        host.Ui.Click("Area_Map_Button");
-        host.Step();
-        var button = GameObject.Find("Area_Map_Areas")!.GetComponentsInChildren<AreaButtonPresenter>().Single(b => b._view!.ButtonText!.text == area);
-        host.Ui.ClickAt(button.GetComponent<RectTransform>()!.screenRect.center);
-        host.StepSeconds(0.5f);
-        host.Ui.Click("Area_Change_Dialog_Confirm_Button");
+        MapTraveller.Travel_To(host, area);
         host.Step();
         Assert.Equal(LoadingScene.SceneName, Active);
         host.FinishBackgroundLoads();
