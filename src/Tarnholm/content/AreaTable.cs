@@ -22,32 +22,14 @@ public static class AreaTable
 
     public static Entity_Area? Read(string file)
     {
-        try
-        {
-            var info = new FileInfo(file);
-            if (!info.Exists) return null;
-            if (info.Length > Max_Bytes) return Refused($"{file} is larger than {Max_Bytes / 1024} KB");
-            return Parse(System.IO.File.ReadAllText(file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Refused($"{file} cannot be read ({e.Message})");
-        }
+        var text = EditableJson.ReadFile(file, Max_Bytes, out var fault);
+        if (fault is not null) return Refused($"{file} {fault}");
+        return text is null ? null : Parse(text);
     }
 
     public static Entity_Area Parse(string text)
     {
-        if (text.Length > Max_Bytes) return Refused($"is larger than {Max_Bytes / 1024} KB");
-        if (string.IsNullOrWhiteSpace(text)) return Refused("is empty");
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            return Refused($"is not valid JSON (line {e.LineNumber + 1})");
-        }
+        if (EditableJson.Parse(text, Max_Bytes, out var fault) is not { } doc) return Refused(fault);
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object

@@ -1,4 +1,5 @@
 using BrambleFramework.Ad.AdMob;
+using Orvane.InGame.Presentation.LoadingScene;
 using Tarnholm.Content;
 using Tarnholm.Presentation.TitleScene;
 using Tarnholm.Presentation.TitleScene.AdMovieDialog;
@@ -51,11 +52,27 @@ public sealed class TitleSceneBuilder : SceneBuilder<Sprite>
         var presenter = dialog.AddComponent<AdMovieDialogPresenter>();
         presenter._view = dialogView;
         presenter._adMobInterstitial = interstitial;
+        presenter._gameLoader = Game_Loader(canvas.transform);
 
         var title = canvas.gameObject.AddComponent<TitlePresenter>();
         title._titleView = titleView;
         title._adMovieDialogView = dialogView;
         SoundRig.Build(ShellSounds.Title_Theme);
         LocalizeRig.Build();
+    }
+
+    /// <summary>The lake is made on the loading worker behind a bar, so the window never stands still after OK.</summary>
+    static LoadingScenePresenter Game_Loader(Transform canvas)
+    {
+        var root = UiBuilder.Stretched(canvas, "Game_Loader");
+        // dims the title and takes the clicks, so Start cannot ask again while the lake loads
+        ConfirmWindowBuilder.Add_Veil(root.transform, "Game_Loader");
+        var view = root.gameObject.AddComponent<LoadingSceneView>();
+        (view.LoadingUi, view.Slider) = LoadingScene.Progress_Panel(root.transform, "Tarnholm");
+        var loader = root.gameObject.AddComponent<LoadingScenePresenter>();
+        loader.view = view;
+        loader.NextScenePath = AdMovieDialogPresenter.Game_Scene;
+        root.gameObject.SetActive(false);
+        return loader;
     }
 }

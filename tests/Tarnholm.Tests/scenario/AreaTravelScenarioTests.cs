@@ -15,16 +15,6 @@ public sealed class AreaTravelScenarioTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    void Travel_To(string area)
-    {
-        host.Ui.Click("Area_Map_Button");
-        host.Step();
-        var button = GameObject.Find("Area_Map_Areas")!.GetComponentsInChildren<AreaButtonPresenter>().Single(b => b._view!.ButtonText!.text == area);
-        host.Ui.ClickAt(button.GetComponent<RectTransform>()!.screenRect.center);
-        host.StepSeconds(0.5f);
-        host.Ui.Click("Area_Change_Dialog_Confirm_Button");
-    }
-
     /// <summary>A widget of the loading screen, built but not yet shown: a prepared area may arrive on the screen's first frame.</summary>
     static T Loading_Widget<T>(string name) where T : Component
     {
@@ -65,7 +55,7 @@ public sealed class AreaTravelScenarioTests : IDisposable
         foreach (var area in new[] { first, second })
         {
             string scene = AreaButtonPresenter.Scene_Folder + area.Replace(' ', '_');
-            Travel_To(area);
+            MapTraveller.Travel_To(host, area);
             Assert.Equal(area, Loading_Widget<Text>("Loading_Title").text);
 
             var bar = Bar_Until(scene);

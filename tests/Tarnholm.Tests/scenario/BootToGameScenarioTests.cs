@@ -1,12 +1,16 @@
 using BrambleFramework.Ad.AdMob;
 using Driftwood;
 using Driftwood.Testing;
+using Driftwood.UI;
 using Tarnholm.Content;
 using Tarnholm.Tests.services;
 
 namespace Tarnholm.Tests.scenario;
 
-/// <summary>From the first scene to the lake as a player gets there: the logo, the title, Start, OK, the ad, the game.</summary>
+/// <summary>
+/// The whole road as a player travels it, by clicks only: the logo, the title, Start, OK, the ad, the village
+/// lake, the map, the loading screen, an area, and a bite there.
+/// </summary>
 [Collection(AdStatics.Name)]
 public sealed class BootToGameScenarioTests : IDisposable
 {
@@ -15,7 +19,7 @@ public sealed class BootToGameScenarioTests : IDisposable
     public BootToGameScenarioTests()
     {
         AdStatics.Reset();
-        host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create());
+        host = new HeadlessHost(GameScenes.CreateCatalog(), GameResources.Create(), seed: 7);
     }
 
     public void Dispose()
@@ -26,8 +30,7 @@ public sealed class BootToGameScenarioTests : IDisposable
 
     string Active => SceneManager.GetActiveScene().name;
 
-    [Fact]
-    public void Boot_leads_through_the_logo_and_the_title_to_the_game_scene()
+    void Title_To_The_Lake()
     {
         AdMobInitializer.Initialize();
         host.LoadScene(GameScenes.DefaultScene);
@@ -46,10 +49,41 @@ public sealed class BootToGameScenarioTests : IDisposable
         Assert.True(AdService.Current.CoversScreen);
         host.Ui.ClickAt(AdLayout.CloseButton(host.Input.ScreenSize).center);
         host.Step();
-
-        Assert.Equal(FishingTestScene.SceneName, Active);
+        // the title stays on screen behind a bar while the lake is made on the loading worker
+        Assert.Equal(TitleSceneBuilder.SceneName, Active);
+        Assert.True(host.Ui.IsVisible("Loading_Slider"));
+        Assert.False(host.Ui.IsVisible(TitleSceneBuilder.OkButtonName));
+        host.Ui.Click(TitleSceneBuilder.StartButtonName);
+        Assert.False(host.Ui.IsVisible(TitleSceneBuilder.OkButtonName), "Start asked again while the lake was loading");
+        host.FinishBackgroundLoads();
+        host.StepUntil(() => Active == FishingTestScene.SceneName, 600);
+        host.Step(3);
         Assert.False(banner.IsVisible);
         Assert.NotNull(GameObject.FindWithTag(Tags.Player));
+    }
+
+    void Travel_By_The_Map(string area)
+    {
+        MapTraveller.Travel_To(host, area);
+        host.Step();
+        Assert.Equal(LoadingScene.SceneName, Active);
+        host.FinishBackgroundLoads();
+        host.StepUntil(() => Active == AreaScenes.SeasidePier, 600);
+        host.Step(3);
+    }
+
+    [Fact]
+    public void Boot_leads_through_the_title_the_lake_and_the_map_to_a_bite_in_an_area()
+    {
+        Title_To_The_Lake();
+        Travel_By_The_Map("Seaside Pier");
+
+        var angler = DockAngler.Already_At(host, FishingPlaces.SeasidePier);
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
+        angler.Cast_From_The_Dock();
+        host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        string species = GameObject.Find("Fish_Name")!.GetComponent<Text>()!.text;
+        Assert.Contains(species, FishFightValues.InGroup(FishingPlaces.Load(FishingPlaces.SeasidePier)!.speciesGroup));
         Assert.Empty(host.Log.Errors);
     }
 }

@@ -17,17 +17,28 @@ sealed class DockAngler
 
     /// <summary>Loads the place's scene into <paramref name="host"/>, enters fishing through the menus and finds the angler's pieces.</summary>
     public DockAngler(HeadlessHost host, string scene = FishingTestScene.SceneName, string placeName = FishingPlaces.VillageLake)
+        : this(host, placeName, () =>
+        {
+            // carrying the backpack, taken from the bench on an earlier visit: a kept fish goes into it
+            KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
+            GameSceneStart.Load(host, scene);
+        })
+    {
+    }
+
+    DockAngler(HeadlessHost host, string placeName, Action arrive)
     {
         this.host = host;
         place = FishingPlaces.Load(placeName)!;
-        // carrying the backpack, taken from the bench on an earlier visit: a kept fish goes into it
-        KeyValueStore.SetInt(Saved_Keys.Backpack_Unlocked, 1);
-        GameSceneStart.Load(host, scene);
+        arrive();
         GameSceneStart.Enter_Fishing(host);
         action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
         backpack = GameObject.FindWithTag(Tags.Backpack_System)!.GetComponent<Backpack_System>()!;
         player = GameObject.FindWithTag(Tags.Player)!.transform;
     }
+
+    /// <summary>An angler in the place the player has already travelled to: enters fishing through the menus.</summary>
+    public static DockAngler Already_At(HeadlessHost host, string placeName) => new(host, placeName, static () => { });
 
     public Transform Floater => action.Fishing_Float_Template!.transform;
 

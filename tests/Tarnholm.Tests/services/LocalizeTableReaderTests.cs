@@ -14,7 +14,7 @@ public class LocalizeTableReaderTests
         { "{ \"LocalizeDataList\": [ { \"key\": \"a\", ", "is not valid JSON" },
         { "[]", "has no LocalizeDataList list" },
         { "{ \"LocalizeDataList\": 3 }", "has no LocalizeDataList list" },
-        { new string(' ', LocalizeTableReader.MaxBytes + 1), "over the" },
+        { new string(' ', LocalizeTableReader.MaxBytes + 1), "larger than 1024 KB" },
     };
 
     [Theory]
@@ -67,7 +67,7 @@ public class LocalizeTableReaderTests
             Assert.Null(LocalizeTableReader.ReadFile(big));
             Assert.Null(LocalizeTableReader.ReadFile(Path.Combine(folder, "Gone.json")));
             Assert.Collection(host.Log.Errors,
-                e => Assert.Contains("Big.json is 1048577 bytes, over the 1048576 allowed", e),
+                e => Assert.Contains("Big.json is larger than 1024 KB", e),
                 e => Assert.Contains("Gone.json is missing", e));
         }
         finally { Directory.Delete(folder, true); }

@@ -67,7 +67,16 @@ public sealed class TitleDialogTests : IDisposable
 
         host.Ui.ClickAt(AdLayout.CloseButton(host.Input.ScreenSize).center);
         host.Step();
-        Assert.Equal(Game, Active);
+        Loads_The_Game();
+    }
+
+    /// <summary>The bar is up at once over the title, and the game follows when its background load is in.</summary>
+    void Loads_The_Game()
+    {
+        Assert.True(host.Ui.IsVisible("Loading_Slider"));
+        Assert.Equal(TitleSceneBuilder.SceneName, Active);
+        host.FinishBackgroundLoads();
+        host.StepUntil(() => Active == Game, 600);
     }
 
     [Fact]
@@ -81,8 +90,9 @@ public sealed class TitleDialogTests : IDisposable
 
         offline.host.Ui.Click(TitleSceneBuilder.StartButtonName);
         offline.host.Ui.Click(TitleSceneBuilder.OkButtonName);
+        offline.host.Step();
 
-        Assert.Equal(Game, offline.Active);
+        offline.Loads_The_Game();
         Assert.Empty(offline.host.Log.Errors);
     }
 

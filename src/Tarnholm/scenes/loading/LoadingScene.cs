@@ -35,16 +35,22 @@ public static class LoadingScene
     {
         var root = UiBuilder.Stretched(canvas, "Loading_Presenter").transform;
         var view = root.gameObject.AddComponent<LoadingView>();
-        var panel = UiBuilder.Panel(root, "Loading_Panel", Anchors.Center, Vector2.Zero, PanelSize).transform;
-        UiBuilder.Text(panel, "Loading_Title", title, Anchors.Top, new Vector2(0, -50), new Vector2(1000, 80), GameTheme.TitleSize);
-        UiBuilder.Text(panel, "Loading_Text", "loadingTextKey", Anchors.Top, new Vector2(0, -150), new Vector2(1000, 56)).Localized();
-        view.Slider = ProgressBar(panel);
-        view.LoadingUi = panel.gameObject;
+        (view.LoadingUi, view.Slider) = Progress_Panel(root, title);
         var presenter = root.gameObject.AddComponent<LoadingPresenter>();
         presenter.view = view;
-        panel.gameObject.SetActive(false);
         root.gameObject.SetActive(false);
         return presenter;
+    }
+
+    /// <summary>A switched-off panel with a title, the loading words and a bar; every loading screen shows one.</summary>
+    public static (GameObject panel, Slider bar) Progress_Panel(Transform parent, string title)
+    {
+        var panel = UiBuilder.Panel(parent, "Loading_Panel", Anchors.Center, Vector2.Zero, PanelSize).transform;
+        UiBuilder.Text(panel, "Loading_Title", title, Anchors.Top, new Vector2(0, -50), new Vector2(1000, 80), GameTheme.TitleSize);
+        UiBuilder.Text(panel, "Loading_Text", "loadingTextKey", Anchors.Top, new Vector2(0, -150), new Vector2(1000, 56)).Localized();
+        var bar = ProgressBar(panel);
+        panel.gameObject.SetActive(false);
+        return (panel.gameObject, bar);
     }
 
     // A bar the player watches, not drags: no knob and no input.

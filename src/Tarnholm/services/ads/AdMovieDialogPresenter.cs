@@ -1,5 +1,6 @@
 using BrambleFramework.Ad.AdMob;
 using Orvane.Common.Infrastructure;
+using Orvane.InGame.Presentation.LoadingScene;
 
 namespace Tarnholm.Presentation.TitleScene.AdMovieDialog;
 
@@ -14,6 +15,8 @@ public class AdMovieDialogPresenter : Behaviour
     public AdMovieDialogView? _view;
     public AdMobInterstitial? _adMobInterstitial;
     AdMobBanner? _adMobBanner;
+    /// <summary>Loads the game in the background behind a bar; without it the game loads in place.</summary>
+    public LoadingScenePresenter? _gameLoader;
 
     public override void Awake()
     {
@@ -36,10 +39,22 @@ public class AdMovieDialogPresenter : Behaviour
         _adMobBanner = GameSystemContainer.Instance?.ADMobBanner;
         if (Exists(_adMobBanner)) _adMobBanner!.Hide();
         bool showing = Exists(_adMobInterstitial) && _adMobInterstitial!.Show();
-        if (!showing) SceneManager.LoadScene(Game_Scene);
+        if (!showing) Load_Game();
     }
 
-    public void OnAdClose() => SceneManager.LoadScene(Game_Scene);
+    public void OnAdClose() => Load_Game();
+
+    void Load_Game()
+    {
+        if (!Exists(_gameLoader))
+        {
+            SceneManager.LoadScene(Game_Scene);
+            return;
+        }
+        _gameLoader!.gameObject.SetActive(true);
+        // the question has had its answer; the bar takes its place
+        gameObject.SetActive(false);
+    }
 
     // the close event outlives this title
     public override void OnDestroy() => AdMobInterstitial.OnAdClose -= OnAdClose;

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+using Tarnholm.Content;
+
 namespace Orvane.InGame.Domain.Localize;
 
 /// <summary>
@@ -28,48 +30,17 @@ public static class LocalizeTableReader
     public static LocalizeDataMaster? ReadFile(string file)
     {
         string name = Path.GetFileName(file);
-        try
-        {
-            var info = new FileInfo(file);
-            if (!info.Exists)
-            {
-                Log.Error($"Text table {name} is missing; texts show their keys");
-                return null;
-            }
-            if (info.Length > MaxBytes)
-            {
-                Log.Error($"Text table {name} is {info.Length} bytes, over the {MaxBytes} allowed; it is not read");
-                return null;
-            }
-            return Parse(File.ReadAllText(file), name);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Text table {name} cannot be read: {e.Message}");
-            return null;
-        }
+        var text = EditableJson.ReadFile(file, MaxBytes, out var fault);
+        if (text is not null) return Parse(text, name);
+        Log.Error(fault is null ? $"Text table {name} is missing; texts show their keys" : $"Text table {name} {fault}; it is not read");
+        return null;
     }
 
     public static LocalizeDataMaster? Parse(string text, string name)
     {
-        if (text.Length > MaxBytes)
+        if (EditableJson.Parse(text, MaxBytes, out var fault) is not { } doc)
         {
-            Log.Error($"Text table {name} is over the {MaxBytes} characters allowed; it is not read");
-            return null;
-        }
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            Log.Error($"Text table {name} is empty");
-            return null;
-        }
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Text table {name} is not valid JSON: {e.Message}");
+            Log.Error($"Text table {name} {fault}");
             return null;
         }
         using (doc)
