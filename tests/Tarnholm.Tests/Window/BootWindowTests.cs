@@ -4,6 +4,8 @@ using Tarnholm.Tests.Scenes;
 
 namespace Tarnholm.Tests.Window;
 
+// builds the title, whose ad wrapper shares its flags and close event with every world in the process
+[Collection(Tarnholm.Tests.services.AdStatics.Name)]
 public sealed class BootWindowTests
 {
     [SkippableFact]

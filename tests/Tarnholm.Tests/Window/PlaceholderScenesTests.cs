@@ -5,6 +5,8 @@ using Driftwood.Testing;
 namespace Tarnholm.Tests.Window;
 
 /// <summary>The scenes the desktop can start, built and run headless.</summary>
+// builds the title, whose ad wrapper shares its flags and close event with every world in the process
+[Collection(Tarnholm.Tests.services.AdStatics.Name)]
 public sealed class PlaceholderScenesTests
 {
     public static TheoryData<string> SceneNames()

@@ -92,6 +92,7 @@ public sealed class AreaMapTests
     [Theory]
     [InlineData(1, -31.9f, 0.28f, 20f)]
     [InlineData(2, 4.22f, 1.35f, 27.4f)]
+    [InlineData(4, 195f, 5.2f, 82f)]
     [InlineData(7, 0f, 0f, 0f)]
     public void Each_area_has_its_spawn_point_and_any_other_id_the_origin(int area, float x, float y, float z) =>
         Assert.Equal(new Vector3(x, y, z), AreaChanger.GetSpawnPosition(area));

@@ -55,12 +55,12 @@ public sealed class AreaTableTests
     }
 
     [Fact]
-    public void The_shipped_table_holds_the_two_areas_on_offer_and_one_kept_off_the_map_and_reads_without_a_word()
+    public void The_shipped_table_holds_the_areas_on_offer_and_one_kept_off_the_map_and_reads_without_a_word()
     {
         using var host = new HeadlessHost();
         var table = AreaTable.Read(AreaTable.File);
         Assert.NotNull(table);
-        Assert.Equal([(1, "Forest Lake", "Forest_Lake", 1), (2, "Seaside Pier", "Seaside_Pier", 1), (3, "Mountain Tarn", "Mountain_Tarn", 0)],
+        Assert.Equal([(1, "Forest Lake", "Forest_Lake", 1), (2, "Seaside Pier", "Seaside_Pier", 1), (3, "Mountain Tarn", "Mountain_Tarn", 0), (4, "Village Lake", "Village_Lake", 1)],
             table!.sheets[0].list.Select(r => (r.id, r.name, r.scene_name, r.valid)));
         Assert.Empty(host.Log.Lines);
     }

@@ -53,7 +53,7 @@ public sealed class AreaMapScenarioTests : IDisposable
         Assert.False(player.GetComponent<ThirdPersonUserControl>()!.canControl);
         Assert.False(player.GetComponent<PauseMenuToggleCP>()!.enabled);
         Assert.False(host.Ui.IsVisible("Menu_Button") || host.Ui.IsVisible("Area_Map_Button"));
-        Assert.Equal(["Forest Lake", "Seaside Pier"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
+        Assert.Equal(["Forest Lake", "Seaside Pier", "Village Lake"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
         Assert.False(host.Ui.IsVisible("Area_Map_No_Areas"));
 
         Press_Area("Seaside Pier");
@@ -64,7 +64,11 @@ public sealed class AreaMapScenarioTests : IDisposable
         Assert.Equal(2, GameData.Instance!.AreaId);
         host.Step();
 
-        Assert.Equal("LoadingScene", SceneManager.GetActiveScene().name);
+        // an area already prepared by an earlier visit can arrive at the end of the loading screen's first
+        // frame: the loader's own line (after the button's) shows the loading screen ran
+        const string Path = "Fishing_System_Assets/Scenes/Seaside_Pier";
+        Assert.Contains(SceneManager.GetActiveScene().name, (string[])["LoadingScene", Path]);
+        Assert.Equal(2, host.Log.Lines.Count(l => l.Contains("scene path = " + Path)));
         Assert.Empty(host.Log.Errors);
         Assert.Empty(host.Log.Warnings);
     }
@@ -88,12 +92,12 @@ public sealed class AreaMapScenarioTests : IDisposable
         var repo = (Orvane.InGame.Infrastructure.Repository.AreaMasterDataRepository)
             services.GetService(typeof(Orvane.InGame.Infrastructure.Repository.AreaMasterDataRepository))!;
         // loaded by the game scene's start-up, through the loader the installer handed it
-        Assert.Equal([1, 2, 3], repo.GetList().Select(r => r.id));
+        Assert.Equal([1, 2, 3, 4], repo.GetList().Select(r => r.id));
         repo.GetList()[0].name = "Renamed Lake";
 
         host.Ui.Click("Area_Map_Button");
         host.Step();
-        Assert.Equal(["Renamed Lake", "Seaside Pier"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
+        Assert.Equal(["Renamed Lake", "Seaside Pier", "Village Lake"], Area_Buttons().Select(b => b._view!.ButtonText!.text));
     }
 
     [Fact]

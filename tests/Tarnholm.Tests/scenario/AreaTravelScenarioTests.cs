@@ -49,8 +49,10 @@ public sealed class AreaTravelScenarioTests : IDisposable
     [Theory]
     [InlineData("Forest Lake", "Seaside Pier")]
     [InlineData("Seaside Pier", "Forest Lake")]
+    [InlineData("Seaside Pier", "Village Lake")]
     public void Each_area_arrives_behind_a_bar_that_only_moves_forward_with_the_player_at_its_spawn_point(string first, string second)
     {
+        var ids = new Dictionary<string, int> { ["Forest Lake"] = 1, ["Seaside Pier"] = 2, ["Village Lake"] = 4 };
         GameSceneStart.Load(host);
         foreach (var area in new[] { first, second })
         {
@@ -61,7 +63,7 @@ public sealed class AreaTravelScenarioTests : IDisposable
             var bar = Bar_Until(scene);
             Assert.True(bar.Zip(bar.Skip(1)).All(p => p.Second >= p.First), $"the bar went back: {string.Join(", ", bar)}");
             host.Step(3);
-            var spawn = AreaChanger.GetSpawnPosition(area == "Forest Lake" ? 1 : 2);
+            var spawn = AreaChanger.GetSpawnPosition(ids[area]);
             var player = GameObject.FindWithTag(Tags.Player)!.transform.position;
             Assert.True(Vector2.Distance(new(player.X, player.Z), new(spawn.X, spawn.Z)) < 1f, $"{area}: the player stands at {player}, not at {spawn}");
         }

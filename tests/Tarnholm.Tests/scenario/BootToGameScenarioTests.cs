@@ -66,7 +66,8 @@ public sealed class BootToGameScenarioTests : IDisposable
     {
         MapTraveller.Travel_To(host, area);
         host.Step();
-        Assert.Equal(LoadingScene.SceneName, Active);
+        // a prepared area may already have arrived at the end of the loading screen's first frame
+        Assert.Contains(Active, (string[])[LoadingScene.SceneName, AreaScenes.SeasidePier]);
         host.FinishBackgroundLoads();
         host.StepUntil(() => Active == AreaScenes.SeasidePier, 600);
         host.Step(3);

@@ -6,6 +6,8 @@ using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.scenes;
 
+// builds the title, whose ad wrapper shares its flags and close event with every world in the process
+[Collection(Tarnholm.Tests.services.AdStatics.Name)]
 public sealed class GameThemeTests
 {
     [Fact]

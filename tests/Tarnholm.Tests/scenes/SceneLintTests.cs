@@ -5,6 +5,8 @@ using Driftwood.UI;
 
 namespace Tarnholm.Tests.scenes;
 
+// builds the title, whose ad wrapper shares its flags and close event with every world in the process
+[Collection(Tarnholm.Tests.services.AdStatics.Name)]
 public sealed class SceneLintTests
 {
     public static TheoryData<string> Scenes() => new(GameScenes.CreateCatalog().Names);

@@ -6,6 +6,8 @@ using Tarnholm.Scenes;
 
 namespace Tarnholm.Tests.services;
 
+// builds the title, whose ad wrapper shares its flags and close event with every world in the process
+[Collection(Tarnholm.Tests.services.AdStatics.Name)]
 public class LocalizedLabelTests
 {
     static Text Label(string key, bool active = true)

@@ -19,6 +19,7 @@ public class AreaChanger : Behaviour
     {
         1 => new Vector3(-31.9f, 0.28f, 20f),
         2 => new Vector3(4.22f, 1.35f, 27.4f),
+        4 => new Vector3(195f, 5.2f, 82f),
         _ => Vector3.Zero,
     };
 }
