@@ -12,19 +12,9 @@ namespace Tarnholm.Tests.scenario;
 /// <summary>The area map in the game scene, played through clicks and keys.</summary>
 public sealed class AreaMapScenarioTests : IDisposable
 {
-    readonly HeadlessHost host = new(Catalog(), GameResources.Create());
+    readonly HeadlessHost host = new(GameScenes.CreateCatalog(), GameResources.Create());
 
     public void Dispose() => host.Dispose();
-
-    /// <summary>The game's scenes, with empty stand-ins for the areas and the loading scene the game does not have yet.</summary>
-    static SceneCatalog Catalog()
-    {
-        var catalog = GameScenes.CreateCatalog();
-        foreach (var name in (string[])[AreaChangeYesNoDialogPresenter.Loading_Scene, AreaButtonPresenter.Scene_Folder + "Forest_Lake",
-                     AreaButtonPresenter.Scene_Folder + "Seaside_Pier"])
-            if (!catalog.TryGet(name, out _)) catalog.Register(name, _ => { });
-        return catalog;
-    }
 
     static T Tagged<T>(string tag) where T : Component => GameObject.FindWithTag(tag)!.GetComponent<T>()!;
 

@@ -21,7 +21,7 @@ public sealed class Area_Map_Hold : Behaviour
 
     readonly List<Canvas> covered = new();
     Canvas? own;
-    bool lock_Before, esc_Waiting;
+    bool lock_Before;
 
     public override void OnEnable()
     {
@@ -33,7 +33,6 @@ public sealed class Area_Map_Hold : Behaviour
         if (pause is not null) pause.isInteracting = true;
         Cover_Screens();
         Scene_Refs.Set_Active(Preview, true);
-        esc_Waiting = false;
     }
 
     public override void OnDisable()
@@ -52,11 +51,14 @@ public sealed class Area_Map_Hold : Behaviour
 
     public override void Update()
     {
-        // acted on a frame after the key, when the pause component that closing switches on can no longer hear it
-        if (esc_Waiting) Step_Back();
-        esc_Waiting = Input.GetKeyDown(Key.Escape);
         // the buttons of a show are in place from the frame after it
         if (Map?._view?.Content is { } list) Scene_Refs.Set_Active(Empty_Note, list.transform.childCount == 0);
+    }
+
+    // late, as the other windows over the game answer Esc: the pause component that closing switches on has had its turn
+    public override void LateUpdate()
+    {
+        if (Input.GetKeyDown(Key.Escape)) Step_Back();
     }
 
     void Step_Back()
