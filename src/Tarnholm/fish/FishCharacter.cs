@@ -14,6 +14,9 @@ public class FishCharacter : Behaviour
     internal bool m_IsGrounded;
     internal float m_OrigGroundCheckDistance;
     const float k_Half = 0.5f;
+    // Fish pass through one another: in a school the fish below is no floor and the fish above no roof.
+    const int GroundLayers = Physics.DefaultRaycastLayers & ~GameLayers.FishMask;
+    const int CoverLayers = Physics.AllLayers & ~GameLayers.FishMask;
     internal float m_TurnAmount;
     internal float m_ForwardAmount;
     internal Vector3 m_GroundNormal;
@@ -79,7 +82,7 @@ public class FishCharacter : Behaviour
     // A trigger volume is no ground: in a school the ray would otherwise test every neighbour's approach volume.
     void CheckGroundStatus()
     {
-        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+        if (Physics.Raycast(transform.position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out var hit, m_GroundCheckDistance, GroundLayers, QueryTriggerInteraction.Ignore))
         {
             m_GroundNormal = hit.normal;
             m_IsGrounded = true;
@@ -147,7 +150,7 @@ public class FishCharacter : Behaviour
         float r = m_Capsule!.radius * k_Half;
         var origin = m_Rigidbody!.position + Vector3.UnitY * r;
         headroomKnown = true;
-        headroomBlocked = Physics.SphereCast(origin, r, Vector3.UnitY, out _, m_CapsuleHeight - r, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        headroomBlocked = Physics.SphereCast(origin, r, Vector3.UnitY, out _, m_CapsuleHeight - r, CoverLayers, QueryTriggerInteraction.Ignore);
         return headroomBlocked;
     }
 

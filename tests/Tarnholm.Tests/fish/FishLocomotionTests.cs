@@ -162,6 +162,51 @@ public sealed class FishLocomotionTests
         Assert.False(f.character.m_Crouching);
     }
 
+    public static TheoryData<string, int, bool> Neighbours() => new()
+    {
+        // case, the other body's layer, counts as ground and cover
+        { "another fish", GameLayers.Fish, false },
+        { "a body on the default layer", 0, true },
+    };
+
+    /// <summary>Fish pass through one another: in a school the fish below is no floor and the fish above no roof.</summary>
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void Another_fish_is_neither_ground_nor_cover(string _, int layer, bool counts)
+    {
+        using var f = new FishFixture(swimming: false);
+        f.fish.layer = GameLayers.Fish;
+        // 30 cm over the fish on the swim floor: inside the headroom cast
+        var above = Neighbour(layer, FishFixture.Start + new Vector3(0, 0.3f, 0));
+        f.host.Step();
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.True(f.character.m_IsGrounded);
+        Assert.Equal(counts, f.character.m_Crouching);
+
+        EngineObject.Destroy(above);
+        // its top 5 cm under the fish lifted clear of the swim floor: inside the ground ray
+        Neighbour(layer, new Vector3(10, SwimAbove - 0.45f, 10));
+        f.fish.transform.position = new Vector3(10, SwimAbove, 10);
+        f.host.Step();
+        f.character.Move(Vector3.Zero, false, false);
+        Assert.Equal(counts, f.character.m_IsGrounded);
+    }
+
+    const float SwimAbove = FishFixture.SwimHeight + 1f;
+
+    /// <summary>A fish's body as the templates make it: kinematic, with a standing capsule half a metre tall.</summary>
+    static GameObject Neighbour(int layer, Vector3 at)
+    {
+        var other = new GameObject("Neighbour") { layer = layer };
+        other.transform.position = at;
+        other.AddComponent<Rigidbody>().isKinematic = true;
+        var capsule = other.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.15f;
+        capsule.height = 0.5f;
+        capsule.center = new Vector3(0, 0.25f, 0);
+        return other;
+    }
+
     public static TheoryData<string, bool, bool, bool> Jumps() => new()
     {
         // case, crouch, in the swimming state, jumps
