@@ -32,10 +32,10 @@ internal sealed class PhysicsQueries
 
     bool Accept(IDynamicTreeProxy proxy)
     {
-        if (ShapeOwner.Of(proxy) is not { } c) return false;
+        // the layer first: in a crowd most proxies a query meets are on layers it does not ask for
+        if (ShapeOwner.Of(proxy) is not { } c || (mask & (1 << c.gameObject.layer)) == 0) return false;
         if (c.body is null || c.mover == ignore) return false;
-        if (c.isTrigger && !hitTriggers) return false;
-        return (mask & (1 << c.gameObject.layer)) != 0;
+        return !c.isTrigger || hitTriggers;
     }
 
     void Begin(int layerMask, QueryTriggerInteraction triggers, JBody? ignoreBody)

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace Driftwood;
@@ -69,7 +70,9 @@ internal sealed class TriggerTracker(PhysicsSystem system)
         {
             var shape = shapes[s];
             candidates.Clear();
-            system.world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+            // In a crowd most of what the box meets is on layers the trigger cannot meet: they are dropped as the tree is walked.
+            var sink = new MeetingSink(candidates, trigger);
+            system.world.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
             AddTriggerCandidates(trigger, shape.WorldBoundingBox);
             for (int k = 0; k < candidates.Count; k++)
             {
@@ -92,6 +95,15 @@ internal sealed class TriggerTracker(PhysicsSystem system)
                     events.Add(new Event(trigger, other, TriggerPhase.Stay));
                 }
             }
+        }
+    }
+
+    /// <summary>Keeps the proxies of colliders whose layers meet the trigger's.</summary>
+    readonly struct MeetingSink(List<IDynamicTreeProxy> kept, Collider trigger) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (ShapeOwner.Of(item) is { } other && Collider.LayersMeet(trigger, other)) kept.Add(item);
         }
     }
 
