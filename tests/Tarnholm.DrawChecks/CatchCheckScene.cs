@@ -52,6 +52,7 @@ public sealed class CatchCheckScene : GameSceneCheck
             input.ScreenSize = World.Current.GetSystem<RenderSystem>().ScreenSize;
             input.MovePointer(input.ScreenSize / 2);
             yield return new WaitForSeconds(1f);
+            yield return Enter_Fishing();
             yield return Click("Fishing_Start_Warning_Window_Close_Button");
             var action = GameObject.FindWithTag(Tags.Fishing_Action_System)!.GetComponent<Fishing_Action_System>()!;
             var player = GameObject.FindWithTag(Tags.Player)!.transform;
@@ -76,6 +77,21 @@ public sealed class CatchCheckScene : GameSceneCheck
                 if (catchNumber == 1) yield return Click("Cancel_Fishing_Button");
             }
             Stage("done");
+        }
+
+        /// <summary>Esc, the pause menu's fishing entry, past the menu's hint on a first run, Start.</summary>
+        IEnumerator Enter_Fishing()
+        {
+            input.Hold(Key.Escape);
+            yield return null;
+            input.Release(Key.Escape);
+            yield return Click("Fishing_Pause_Menu_Button");
+            // the hint pops in growing, which carries its button away from a pointer aimed too early
+            yield return new WaitForSeconds(0.5f);
+            if (Widget("Fishing_Menu_Start_Warning_Window_Close_Button") is { } hint && hint.gameObject.activeInHierarchy)
+                yield return Click("Fishing_Menu_Start_Warning_Window_Close_Button");
+            yield return Click("Start_Fishing_Button");
+            yield return new WaitForSeconds(PauseMenuToggleCP.Transition_Seconds + 0.1f);
         }
 
         IEnumerator Cast(Fishing_Action_System action)

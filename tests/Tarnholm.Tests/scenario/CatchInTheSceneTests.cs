@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
@@ -62,6 +63,30 @@ public sealed class CatchInTheSceneTests : IDisposable
         Assert.DoesNotContain(Held_Models(), m => m.activeSelf);
         Assert.False(host.Ui.IsVisible("Keep_Fish_Button"));
         Assert.Equal(0.5f, level.XP_Fill_Amount!.fillAmount);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Every_landing_eases_the_camera_in_from_the_start_over_glints_that_go_with_the_fish()
+    {
+        var camera = action.Hold_Fish_Camera!.transform;
+        var big = action.Hold_Fish_Camera.GetComponent<Enable_Big_Catched_Fish_Animation>()!;
+        var glints = big.Catched_Fish_Object!;
+        var rest = camera.localPosition;
+        var held = action.Fishing_Holder!.transform.localPosition;
+        float Distance() => Vector3.Distance(camera.localPosition, held);
+
+        for (int landing = 0; landing < 2; landing++)
+        {
+            Land(landing);
+            Assert.True(glints.activeInHierarchy, $"no glints at landing {landing}");
+            Assert.True(Distance() > Vector3.Distance(rest, held) + 1f, $"landing {landing} did not start from further back");
+            host.StepSeconds(1f);
+            Assert.Equal(rest, camera.localPosition);
+            host.Ui.Click(landing == 0 ? "Release_Fish_Button" : "Keep_Fish_Button");
+            host.Step(2);
+            Assert.False(glints.activeInHierarchy, $"glints stayed after landing {landing}");
+        }
         Assert.Empty(host.Log.Errors);
     }
 
