@@ -66,7 +66,8 @@ public sealed class LakeRefillTests : IDisposable
         Assert.True(Vector3.Distance(start, newcomer.transform.position) > 2f, "the new fish stays where it appeared");
         Assert.Equal(place.swimHeight, newcomer.transform.position.Y, 1);
 
-        // led under the armed float, it bites
+        // led under the armed float, it bites: the others are put away, so none of them comes to the float first
+        foreach (var other in Fish_Now()) if (other != newcomer.gameObject) other.SetActive(false);
         angler.Fill_The_Start_Gauge();
         angler.Drop_In_The_Ring();
         host.StepSeconds(2.5f);
