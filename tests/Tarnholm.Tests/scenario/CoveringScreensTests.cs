@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
+using Driftwood.UI;
 
 namespace Tarnholm.Tests.scenario;
 
@@ -47,6 +49,31 @@ public sealed class CoveringScreensTests : IDisposable
         Assert.True(host.Ui.IsVisible("Float_Marker"), "the pin is back with the player view");
         Assert.True(angler.action.FloatIsInWater);
         Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Closing_the_backpack_with_the_line_out_leaves_the_angler_held_at_the_water()
+    {
+        var angler = new DockAngler(host);
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
+        angler.Cast_From_The_Dock();
+        var standing = angler.player.position;
+
+        host.Ui.Click("Backpack_Button");
+        host.StepSeconds(0.5f);
+        if (host.Ui.IsVisible("Backpack_Start_Warning_Window")) host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Backpack_Back_Button");
+        Assert.True(host.Ui.IsVisible("Variable_Joystick"), "the on-screen controls come back with the game");
+
+        host.Input.Hold(Key.W);
+        host.StepSeconds(1f);
+        host.Input.Release(Key.W);
+        Assert.True(Vector3.Distance(standing, angler.player.position) < 0.05f, $"the angler walked off with the line out, to {angler.player.position}");
+        Assert.False(GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!.interactable, "the map would let the angler travel with the line out");
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.2f);
+        Assert.False(host.Ui.IsVisible("Resume_Button"), "Esc paused a player whose line is out");
+        Assert.True(angler.action.FloatIsInWater);
     }
 
     /// <summary>The view on the screen: every camera draws, the deepest last and over the others.</summary>
