@@ -73,6 +73,5 @@ public partial class Fishing_Action_System
         animator?.Rebind();
         animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
         Backpack?.Check_Baits();
-        if (Exists(_menuButton)) Show(_menuButton!.gameObject);
     }
 }

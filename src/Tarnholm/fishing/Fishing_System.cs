@@ -89,6 +89,8 @@ public class Fishing_System : Behaviour
         // the on-screen controls come back too: without the joystick the player could not walk to the water
         Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: true, on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Fishing_Design, false);
+        // walking with the rod the menu opens as it does without; fishing hides the button again while it holds the player
+        if (Exists(_menuButton)) Scene_Refs.Set_Active(_menuButton!.gameObject, true);
         if (!Exists(Fishing_Action_System)) return;
         Fishing_Action_System!.SetActive(true);
         var fishing = Fishing_Action_System.GetComponent<Fishing_Action_System>();
