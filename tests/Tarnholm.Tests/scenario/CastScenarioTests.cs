@@ -105,6 +105,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Step(2);
         Assert.True(action.isPullUpEmptyFloater);
         angler.Reel_In(aim);
+        Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
 
         host.Ui.Click("Cancel_Fishing_Button");
         Assert.True(player.GetComponent<ThirdPersonUserControl>()!.canControl);

@@ -62,6 +62,7 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.Equal(0.5f, KeyValueStore.GetFloat(Saved_Keys.Current_Fill_Amount, 0f));
         Assert.Equal(fishBefore - 1, GameObject.FindGameObjectsWithTag(Tags.Fish).Length);
         Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "the line is in, ready to cast again");
+        Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
         Assert.Empty(host.Log.Errors);
     }
 }
