@@ -96,8 +96,8 @@ public class Fishing_System : Behaviour
         var fishing = Fishing_Action_System.GetComponent<Fishing_Action_System>();
         if (fishing is null) return;
         fishing.Start_Fishing();
-        // left with the line out, fishing comes back as it was left: the player held at the water, not walking off with the line
-        if (Exists(fishing.While_Fishing_Canvas) && fishing.While_Fishing_Canvas!.activeSelf) fishing.Disable_Player_Movement();
+        // left with the line out or a fish in hand, fishing comes back as it was left: the player held at the water
+        if (fishing.Line_Is_Out) fishing.Disable_Player_Movement();
     }
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);

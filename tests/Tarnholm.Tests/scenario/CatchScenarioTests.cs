@@ -65,4 +65,41 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
         Assert.Empty(host.Log.Errors);
     }
+
+    /// <summary>Casts, waits for a bite and holds the button on the water until the fish is in hand.</summary>
+    void Land_A_Fish()
+    {
+        angler.Cast_From_The_Dock();
+        host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        host.StepSeconds(1.2f);
+        host.Input.MovePointer(new Vector2(960, 400));
+        host.Input.HoldButton(0);
+        host.StepUntil(() => host.Ui.IsVisible("Keep_Fish_Button"), 60 * 90);
+        host.Input.ReleaseButton(0);
+        host.Step();
+    }
+
+    [Fact]
+    public void Leaving_fishing_with_a_fish_in_hand_and_starting_again_keeps_the_angler_at_the_water_to_keep_or_release_it()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Land_A_Fish();
+        var standing = angler.player.position;
+
+        host.Ui.Click("Leave_Fishing_Button");
+        host.Ui.Click("Start_Fishing_Button");
+        host.StepSeconds(0.5f);
+        Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"), "the hint to walk to the dock, with a fish in hand");
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button"));
+        Assert.False(host.Ui.IsVisible("Menu_Button"), "a menu that cannot open with the fish in hand");
+        host.Input.Hold(Key.S);
+        host.StepSeconds(1f);
+        host.Input.Release(Key.S);
+        Assert.True(Vector3.Distance(standing, angler.player.position) < 0.05f, $"the angler walked off with the fish in hand, to {angler.player.position}");
+        Assert.False(GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!.interactable, "the map would let the angler travel with the fish in hand");
+
+        host.Ui.Click("Release_Fish_Button");
+        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "released, the line is in");
+        Assert.Empty(host.Log.Errors);
+    }
 }

@@ -93,6 +93,8 @@ public sealed class CoveringScreensTests : IDisposable
         Assert.Equal(angler.action.Fishing_Start_System_Camera, Drawn_Last());
         host.Ui.Click("Start_Fishing_Button");
         Assert.Equal(angler.Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject, Drawn_Last());
+        host.StepSeconds(0.5f);
+        Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"), "the hint to walk to the dock, with the line out");
     }
 
     [Theory]
