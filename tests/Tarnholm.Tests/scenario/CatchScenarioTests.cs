@@ -84,19 +84,13 @@ public sealed class CatchScenarioTests : IDisposable
     {
         host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
         Land_A_Fish();
-        var standing = angler.player.position;
 
         host.Ui.Click("Leave_Fishing_Button");
         host.Ui.Click("Start_Fishing_Button");
         host.StepSeconds(0.5f);
         Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"), "the hint to walk to the dock, with a fish in hand");
         Assert.True(host.Ui.IsVisible("Keep_Fish_Button"));
-        Assert.False(host.Ui.IsVisible("Menu_Button"), "a menu that cannot open with the fish in hand");
-        host.Input.Hold(Key.S);
-        host.StepSeconds(1f);
-        host.Input.Release(Key.S);
-        Assert.True(Vector3.Distance(standing, angler.player.position) < 0.05f, $"the angler walked off with the fish in hand, to {angler.player.position}");
-        Assert.False(GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!.interactable, "the map would let the angler travel with the fish in hand");
+        angler.Assert_Held_At_The_Water("fishing started again with a fish in hand");
 
         host.Ui.Click("Release_Fish_Button");
         Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "released, the line is in");

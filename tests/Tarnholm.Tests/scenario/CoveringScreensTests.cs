@@ -1,8 +1,6 @@
-using System.Numerics;
 using Tarnholm.Content;
 using Driftwood;
 using Driftwood.Testing;
-using Driftwood.UI;
 
 namespace Tarnholm.Tests.scenario;
 
@@ -57,22 +55,12 @@ public sealed class CoveringScreensTests : IDisposable
         var angler = new DockAngler(host);
         host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
         angler.Cast_From_The_Dock();
-        var standing = angler.player.position;
-
         host.Ui.Click("Backpack_Button");
         host.StepSeconds(0.5f);
         if (host.Ui.IsVisible("Backpack_Start_Warning_Window")) host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
         host.Ui.Click("Backpack_Back_Button");
         Assert.True(host.Ui.IsVisible("Variable_Joystick"), "the on-screen controls come back with the game");
-
-        host.Input.Hold(Key.W);
-        host.StepSeconds(1f);
-        host.Input.Release(Key.W);
-        Assert.True(Vector3.Distance(standing, angler.player.position) < 0.05f, $"the angler walked off with the line out, to {angler.player.position}");
-        Assert.False(GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!.interactable, "the map would let the angler travel with the line out");
-        host.Input.Tap(Key.Escape);
-        host.StepSeconds(1.2f);
-        Assert.False(host.Ui.IsVisible("Resume_Button"), "Esc paused a player whose line is out");
+        angler.Assert_Held_At_The_Water("the backpack closed with the line out");
         Assert.True(angler.action.FloatIsInWater);
     }
 
