@@ -159,6 +159,7 @@ public partial class Fishing_Action_System
         Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         Player_Hold.Hold(Player, Main_Camera, animator_On: true, hide_Pause_Menu: true);
+        Show_Menu_Button(false);
     }
 
     public void Enable_Player_Movement()
@@ -166,6 +167,14 @@ public partial class Fishing_Action_System
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         Player_Hold.Release(Player, Main_Camera, animator_On: true, cancel_Pause: true);
         Player_Animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
+        Show_Menu_Button(true);
+    }
+
+    // The menu shows only while it can open: holding the player switches the pause off, and a button that ignored
+    // the click would look broken.
+    void Show_Menu_Button(bool shown)
+    {
+        if (Exists(_menuButton)) Scene_Refs.Set_Active(_menuButton!.gameObject, shown);
     }
 
     public void Open_No_Bite_Selected_Warning_Window() => Warning_Window.Open(No_Bite_Selected_Warning);

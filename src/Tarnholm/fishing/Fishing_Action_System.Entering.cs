@@ -12,7 +12,8 @@ public partial class Fishing_Action_System
         Player = Scene_Refs.Find_By_Tag(Player, Tags.Player);
         if (!Exists(Progress_Menu)) Progress_Menu = GameObject.FindWithTag(Tags.Level_System);
         Player_Animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
-        if (!KeyValueStore.HasKey(Saved_Keys.Fishing_Near_Hint_Dismissed))
+        // the hint tells how to cast, and is wrong when fishing comes back with the line out or a fish in hand
+        if (!KeyValueStore.HasKey(Saved_Keys.Fishing_Near_Hint_Dismissed) && !Line_Is_Out)
         {
             Open_Start_Warning_Window();
             Player_Hold.Free_Cursor();
@@ -30,6 +31,11 @@ public partial class Fishing_Action_System
             Fish_Swim_Area!.GetComponent<Fish_Swim_Area>()?.Find_Fishing_Action_System();
         }
     }
+
+    /// <summary>The float is out, or a landed fish is held up: the angler belongs at the water.</summary>
+    public bool Line_Is_Out =>
+        (Exists(While_Fishing_Canvas) && While_Fishing_Canvas!.activeSelf) ||
+        (Exists(Keep_Release_Fish_Canvas) && Keep_Release_Fish_Canvas!.activeSelf);
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);
 
@@ -73,6 +79,5 @@ public partial class Fishing_Action_System
         animator?.Rebind();
         animator?.Play(Player_Animation.States.Walk_W_Fishing_Rod);
         Backpack?.Check_Baits();
-        if (Exists(_menuButton)) Show(_menuButton!.gameObject);
     }
 }

@@ -21,6 +21,8 @@ public partial class Fishing_Action_System
         Hide(Fishing_System_Canvas);
         Show(While_Fishing_Canvas);
         Change_Camera_To_Player_View();
+        // with the float out of the water its view would show only empty water
+        Hide(Change_To_Float_Camera_Button);
         Show(Pull_In_Fishing_Line);
         Hide(Pull_Up_Fishing_Line_Bite);
         Hide(Pull_Up_Fishing_Line_No_Bite);

@@ -89,13 +89,15 @@ public class Fishing_System : Behaviour
         // the on-screen controls come back too: without the joystick the player could not walk to the water
         Player_Hold.Release(Player, Main_Camera, animator_On: false, cancel_Pause: true, on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Fishing_Design, false);
+        // walking with the rod the menu opens as it does without; fishing hides the button again while it holds the player
+        if (Exists(_menuButton)) Scene_Refs.Set_Active(_menuButton!.gameObject, true);
         if (!Exists(Fishing_Action_System)) return;
         Fishing_Action_System!.SetActive(true);
         var fishing = Fishing_Action_System.GetComponent<Fishing_Action_System>();
         if (fishing is null) return;
         fishing.Start_Fishing();
-        // left with the line out, fishing comes back as it was left: the player held at the water, not walking off with the line
-        if (Exists(fishing.While_Fishing_Canvas) && fishing.While_Fishing_Canvas!.activeSelf) fishing.Disable_Player_Movement();
+        // left with the line out or a fish in hand, fishing comes back as it was left: the player held at the water
+        if (fishing.Line_Is_Out) fishing.Disable_Player_Movement();
     }
 
     public void Open_Start_Warning_Window() => Warning_Window.Open(Start_Warning_Window);

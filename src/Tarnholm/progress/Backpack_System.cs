@@ -100,10 +100,15 @@ public partial class Backpack_System : Behaviour
         Check_Baits();
     }
 
+    // Opened while fishing holds the player at the water: closing hands that hold back, or the angler would walk
+    // (and pause, and travel) with the line out.
+    bool held_Before;
+
     public void Open_Backpack_Menu()
     {
         Main_Camera = Scene_Refs.Find_By_Tag(Main_Camera, Tags.MainCamera);
         Find_Player();
+        held_Before = Player_Hold.Pause_Toggle(Player) is { enabled: false };
         Player_Hold.Hold(Player, Main_Camera, animator_On: true, hide_Pause_Menu: true, free_Cursor: true,
             on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Backpack_Variants, true);
@@ -131,7 +136,8 @@ public partial class Backpack_System : Behaviour
         Stop_Selling();
         Scene_Refs.Set_Active(Backpack_Camera, false);
         Find_Player();
-        Player_Hold.Release(Player, Main_Camera, animator_On: true, cancel_Pause: false, on_Screen_Controls: Player_Ui_Canvas);
+        if (held_Before) Scene_Refs.Set_Active(Player_Ui_Canvas, true);
+        else Player_Hold.Release(Player, Main_Camera, animator_On: true, cancel_Pause: false, on_Screen_Controls: Player_Ui_Canvas);
         Scene_Refs.Set_Active(Backpack_Design, false);
         Check_Baits();
     }

@@ -105,6 +105,7 @@ public sealed class CastScenarioTests : IDisposable
         host.Step(2);
         Assert.True(action.isPullUpEmptyFloater);
         angler.Reel_In(aim);
+        Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
 
         host.Ui.Click("Cancel_Fishing_Button");
         Assert.True(player.GetComponent<ThirdPersonUserControl>()!.canControl);
@@ -112,6 +113,29 @@ public sealed class CastScenarioTests : IDisposable
         Assert.True(host.Ui.IsVisible("Fish_Here_Button"));
         Assert.Empty(host.Log.Errors);
         Assert.Empty(host.Log.Warnings);
+    }
+
+    [Fact]
+    public void The_menu_button_shows_while_the_angler_walks_with_the_rod_and_not_while_the_line_is_out()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        angler.Walk_Onto_The_Fishing_Spot();
+        Assert.True(host.Ui.IsVisible("Menu_Button"), "walking with the rod, the menu opens with Esc, so its button shows too");
+
+        for (int cast = 1; cast <= 2; cast++)
+        {
+            angler.Fill_The_Start_Gauge();
+            var aim = angler.Drop_In_The_Ring();
+            Assert.False(host.Ui.IsVisible("Menu_Button"), $"cast {cast}: a menu button that cannot open the menu with the line out");
+            angler.Reel_In(aim);
+            Assert.False(host.Ui.IsVisible("Menu_Button"), $"cast {cast}: the line is in but the rod still up");
+            host.Ui.Click("Cancel_Fishing_Button");
+            Assert.True(host.Ui.IsVisible("Menu_Button"), $"cast {cast}: the rod is down again");
+        }
+        host.StepSeconds(1.1f);
+        host.Ui.Click("Menu_Button");
+        host.StepSeconds(0.2f);
+        Assert.True(host.Ui.IsVisible("Resume_Button"), "the menu button shown after a cancel opens the pause menu");
     }
 
     [Fact]

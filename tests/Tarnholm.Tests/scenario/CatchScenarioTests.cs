@@ -62,6 +62,38 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.Equal(0.5f, KeyValueStore.GetFloat(Saved_Keys.Current_Fill_Amount, 0f));
         Assert.Equal(fishBefore - 1, GameObject.FindGameObjectsWithTag(Tags.Fish).Length);
         Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "the line is in, ready to cast again");
+        Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
+        Assert.Empty(host.Log.Errors);
+    }
+
+    /// <summary>Casts, waits for a bite and holds the button on the water until the fish is in hand.</summary>
+    void Land_A_Fish()
+    {
+        angler.Cast_From_The_Dock();
+        host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        host.StepSeconds(1.2f);
+        host.Input.MovePointer(new Vector2(960, 400));
+        host.Input.HoldButton(0);
+        host.StepUntil(() => host.Ui.IsVisible("Keep_Fish_Button"), 60 * 90);
+        host.Input.ReleaseButton(0);
+        host.Step();
+    }
+
+    [Fact]
+    public void Leaving_fishing_with_a_fish_in_hand_and_starting_again_keeps_the_angler_at_the_water_to_keep_or_release_it()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        Land_A_Fish();
+
+        host.Ui.Click("Leave_Fishing_Button");
+        host.Ui.Click("Start_Fishing_Button");
+        host.StepSeconds(0.5f);
+        Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"), "the hint to walk to the dock, with a fish in hand");
+        Assert.True(host.Ui.IsVisible("Keep_Fish_Button"));
+        angler.Assert_Held_At_The_Water("fishing started again with a fish in hand");
+
+        host.Ui.Click("Release_Fish_Button");
+        Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "released, the line is in");
         Assert.Empty(host.Log.Errors);
     }
 }

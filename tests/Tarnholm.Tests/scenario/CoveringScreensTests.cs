@@ -49,6 +49,21 @@ public sealed class CoveringScreensTests : IDisposable
         Assert.Empty(host.Log.Errors);
     }
 
+    [Fact]
+    public void Closing_the_backpack_with_the_line_out_leaves_the_angler_held_at_the_water()
+    {
+        var angler = new DockAngler(host);
+        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
+        angler.Cast_From_The_Dock();
+        host.Ui.Click("Backpack_Button");
+        host.StepSeconds(0.5f);
+        if (host.Ui.IsVisible("Backpack_Start_Warning_Window")) host.Ui.Click("Backpack_Start_Warning_Window_Close_Button");
+        host.Ui.Click("Backpack_Back_Button");
+        Assert.True(host.Ui.IsVisible("Variable_Joystick"), "the on-screen controls come back with the game");
+        angler.Assert_Held_At_The_Water("the backpack closed with the line out");
+        Assert.True(angler.action.FloatIsInWater);
+    }
+
     /// <summary>The view on the screen: every camera draws, the deepest last and over the others.</summary>
     internal static GameObject? Drawn_Last() =>
         EngineObject.FindObjectsByType<Camera>().Where(c => c.isActiveAndEnabled).MaxBy(c => c.depth)?.gameObject;
@@ -66,6 +81,8 @@ public sealed class CoveringScreensTests : IDisposable
         Assert.Equal(angler.action.Fishing_Start_System_Camera, Drawn_Last());
         host.Ui.Click("Start_Fishing_Button");
         Assert.Equal(angler.Floater.GetComponent<Fishing_Float_System>()!.Float_Camera!.gameObject, Drawn_Last());
+        host.StepSeconds(0.5f);
+        Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"), "the hint to walk to the dock, with the line out");
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Driftwood;
 using Driftwood.Testing;
+using Driftwood.UI;
 using Tarnholm.Content;
 using Tarnholm.Scenes;
 
@@ -106,5 +107,23 @@ sealed class DockAngler
         host.Step();
         Assert.True(action.Spawned_Fishing_Line is null && !action.isDrawingFishingLine);
         Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"));
+    }
+
+    /// <summary>
+    /// The angler stays at the water, as with the line out: a walking key held for a second moves them nowhere, and
+    /// neither the menu nor the map can take them away.
+    /// </summary>
+    public void Assert_Held_At_The_Water(string moment)
+    {
+        var standing = player.position;
+        host.Input.Hold(Key.W);
+        host.StepSeconds(1f);
+        host.Input.Release(Key.W);
+        Assert.True(Vector3.Distance(standing, player.position) < 0.05f, $"{moment}: the angler walked off, to {player.position}");
+        Assert.False(host.Ui.IsVisible("Menu_Button"), $"{moment}: a menu button that cannot open the menu");
+        Assert.False(GameObject.Find("Area_Map_Button")!.GetComponent<Button>()!.interactable, $"{moment}: the map would let the angler travel");
+        host.Input.Tap(Key.Escape);
+        host.StepSeconds(1.2f);
+        Assert.False(host.Ui.IsVisible("Resume_Button"), $"{moment}: Esc paused the angler");
     }
 }

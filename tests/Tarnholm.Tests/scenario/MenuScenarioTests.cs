@@ -177,9 +177,8 @@ public sealed class MenuScenarioTests : IDisposable
         host.StepSeconds(1.1f);
         Assert.False(control.canControl);
         Assert.False(angler.player.GetComponent<PauseMenuToggleCP>()!.enabled);
-        // the fishing hint opens at every start until it is ticked away
-        host.Ui.Click(GameSceneStart.First_Hint_Close_Button);
-        host.StepSeconds(1.1f);
+        // the hint how to cast waits for a start with the rod ready: with the line out it would send the player to the dock
+        Assert.False(host.Ui.IsVisible("Fishing_Start_Warning_Window"));
         if (moment == "the line reeled in")
         {
             host.Ui.Click("Cancel_Fishing_Button");
