@@ -65,6 +65,7 @@ public partial class Fishing_Action_System
 
     public void Fish_Is_Escaped()
     {
+        escapes++;
         Backpack?.Check_Baits();
         var floater = Float;
         Calm_Float(floater);

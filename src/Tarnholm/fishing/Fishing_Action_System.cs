@@ -87,6 +87,8 @@ public partial class Fishing_Action_System : Behaviour
     public bool _tryFishing;
     public Button? _menuButton;
     public Tarnholm.Infrastructure.FishingVibration? _fishingVibration;
+    /// <summary>Fish that got away since the scene began: the escape note shows each new one.</summary>
+    internal int escapes;
 
     public override void Awake() => _fishingButton?.onClick.AddListener(On_Fishing_Button_Click);
 

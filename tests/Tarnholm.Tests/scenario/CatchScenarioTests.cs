@@ -52,6 +52,7 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.All(haptics.Played, p => Assert.Equal(HapticPulse.HeavyImpact, p));
         Assert.True(strongestShake > 1f, $"the view never shook: {strongestShake} px");
         Assert.True(host.Ui.IsVisible("Keep_Fish_Button"), $"the fight did not end in a catch; the gauge stood at {bar.fillAmount}, its lowest {lowest}");
+        Assert.False(host.Ui.IsVisible("Fish_Escaped_Note"), "a landed fish is said to have got away");
         Assert.Equal(species, Text("Catch_Species_Text"));
 
         host.Ui.Click("Keep_Fish_Button");
@@ -63,6 +64,26 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.Equal(fishBefore - 1, GameObject.FindGameObjectsWithTag(Tags.Fish).Length);
         Assert.True(host.Ui.IsVisible("Pull_In_Fishing_Line"), "the line is in, ready to cast again");
         Assert.False(host.Ui.IsVisible("Change_To_Float_Camera_Button"), "a float view offered with the float out of the water");
+        Assert.Empty(host.Log.Errors);
+    }
+
+    static readonly string[] Prompts = ["Pull_Up_Fishing_Line_Bite", "Pull_Up_Fishing_Line_No_Bite", "Pull_In_Fishing_Line"];
+
+    [Fact]
+    public void A_fish_left_to_pull_gets_away_and_says_so_for_a_moment()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        angler.Cast_From_The_Dock();
+        host.StepUntil(() => angler.action.hasFishBite, 60 * 120);
+        Assert.False(host.Ui.IsVisible("Fish_Escaped_Note"));
+        // never reeled, the gauge drains to nothing
+        host.StepUntil(() => !angler.action.hasFishBite, 60 * 20);
+        host.Step();
+        Assert.True(host.Ui.IsVisible("Fish_Escaped_Note"), "the escape passed unremarked");
+        // in the prompts' place, which the escape leaves empty
+        Assert.DoesNotContain(Prompts, host.Ui.IsVisible);
+        host.StepSeconds(2.6f);
+        Assert.False(host.Ui.IsVisible("Fish_Escaped_Note"));
         Assert.Empty(host.Log.Errors);
     }
 

@@ -10,6 +10,7 @@ public static class FishingUi
     static readonly Vector2 PromptSize = new(900, 96);
     static readonly Vector2 ControlSize = new(300, 88);
     static readonly Vector2 InfoSize = new(900, 76);
+    static readonly Vector2 EscapeNoteSize = new(620, 88);
 
     /// <summary>Builds every screen and fills the action component's widget fields, binding the controls to it.</summary>
     public static void Build(Fishing_Action_System action, Fishing_System menu)
@@ -58,6 +59,15 @@ public static class FishingUi
         var tint = action.Fish_Bite_Bar.gameObject.AddComponent<Bite_Gauge_Tint>();
         tint.Gauge = action.Fish_Bite_Bar;
         (tint.Full, tint.Empty) = (GameTheme.Style.GaugeFull, GameTheme.Style.GaugeEmpty);
+
+        // under the prompts, which an escape leaves empty
+        var escaped = UiBuilder.Panel(canvas, "Fish_Escaped_Note", Anchors.Top, new Vector2(0, -40), EscapeNoteSize);
+        escaped.raycastTarget = false;
+        UiBuilder.Label(escaped.transform, "fishEscapedTextKey").Localized().raycastTarget = false;
+        escaped.gameObject.SetActive(false);
+        var note = canvas.gameObject.AddComponent<FishEscapeNote>();
+        note.Fishing_System = action;
+        note.Note = escaped.gameObject;
 
         action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "floatViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
         action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "playerViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
