@@ -60,6 +60,8 @@ public abstract class FishingPlaceScene(string sceneName, string placeName) : Sc
         FightLookRig.Build(action, floater, player, assets.Fish);
         menu.Player_Ui_Canvas = controls;
         menu._menuButton = action._menuButton = menuButton;
+        var gate = controls.AddComponent<BackpackButtonGate>();
+        (gate.Backpack_Button, gate.Fishing_System) = (backpackButton, action);
         var resume = PauseMenuUi.Build(player.Pause, backpack, menu);
         FishingMenuUi.Build(action, menu);
         FishingUi.Build(action, menu);

@@ -67,6 +67,33 @@ public sealed class CatchScenarioTests : IDisposable
         Assert.Empty(host.Log.Errors);
     }
 
+    [Fact]
+    public void The_backpack_stays_shut_from_the_bite_to_the_landing_and_opens_again_over_the_fish_in_hand()
+    {
+        host.Ui.Click("Fishing_Start_Warning_Window_Close_Button");
+        var design = angler.backpack.Backpack_Design!;
+        var button = GameObject.Find("Backpack_Button")!.GetComponent<Button>()!;
+        angler.Cast_From_The_Dock();
+        Assert.True(button.interactable);
+        host.StepUntil(() => host.Ui.IsVisible("Pull_Up_Fishing_Line_Bite"), 60 * 120);
+        host.Step();
+        foreach (string moment in (string[])["bite", "fight"])
+        {
+            Assert.False(button.interactable, $"the backpack is offered at the {moment}");
+            host.Ui.Click("Backpack_Button");
+            host.Step();
+            Assert.False(design.activeInHierarchy, $"the backpack opened at the {moment}");
+            host.StepSeconds(1.2f);
+        }
+        Assert.True(angler.action.hasFishBite);
+        host.Input.MovePointer(new Vector2(960, 400));
+        host.Input.HoldButton(0);
+        host.StepUntil(() => host.Ui.IsVisible("Keep_Fish_Button"), 60 * 90);
+        host.Input.ReleaseButton(0);
+        host.Step();
+        Assert.True(button.interactable, "the backpack stays shut over the fish in hand");
+    }
+
     static readonly string[] Prompts = ["Pull_Up_Fishing_Line_Bite", "Pull_Up_Fishing_Line_No_Bite", "Pull_In_Fishing_Line"];
 
     [Fact]
