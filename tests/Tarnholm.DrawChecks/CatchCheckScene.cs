@@ -9,7 +9,7 @@ namespace Tarnholm.DrawChecks;
 /// <summary>
 /// The road of two catches played in a real window by scripted input over the device's: walk onto the dock, fill
 /// the start gauge, cast into the ring, wait for a bite, hold the button through the fight, keep the first fish
-/// and release the second. Each stage is logged and held a moment, so a screenshot can be taken of it.
+/// and release the second; a third is left to pull until it gets away. Each stage is logged and held a moment, so a screenshot can be taken of it.
 /// </summary>
 public sealed class CatchCheckScene : GameSceneCheck
 {
@@ -74,8 +74,14 @@ public sealed class CatchCheckScene : GameSceneCheck
                 yield return Click(catchNumber == 1 ? "Keep_Fish_Button" : "Release_Fish_Button");
                 Stage(catchNumber == 1 ? "kept" : "released, a level up");
                 yield return new WaitForSeconds(StageHold);
-                if (catchNumber == 1) yield return Click("Cancel_Fishing_Button");
+                yield return Click("Cancel_Fishing_Button");
             }
+            // a third fish left to pull until it gets away
+            yield return Cast(action);
+            while (!action.hasFishBite) yield return null;
+            while (action.hasFishBite) yield return null;
+            Stage("got away");
+            yield return new WaitForSeconds(StageHold);
             Stage("done");
         }
 
