@@ -30,13 +30,9 @@ public static class AimHelpUi
         arrow.Pointer = pointer;
 
         // above the turn button, clear of the messages along the top
-        var note = UiBuilder.Panel(canvas, "Drop_Zone_Miss_Note", Anchors.Bottom, new Vector2(0, 200), new Vector2(620, 88));
-        note.raycastTarget = false;
-        UiBuilder.Label(note.transform, "dropInRingTextKey").Localized().raycastTarget = false;
-        note.gameObject.SetActive(false);
         var answer = canvas.gameObject.AddComponent<DropZoneMissNote>();
         answer.Fishing_System = action;
-        answer.Note = note.gameObject;
+        answer.Note = NoteBuilder.Build(canvas, "Drop_Zone_Miss_Note", Anchors.Bottom, new Vector2(0, 200), new Vector2(620, 88), "dropInRingTextKey");
         answer.Ring = dropZone.transform.Find("Aim_Ring")?.GetComponent<MeshRenderer>()?.material;
         return canvas.GetComponent<Canvas>()!;
     }

@@ -60,14 +60,10 @@ public static class FishingUi
         tint.Gauge = action.Fish_Bite_Bar;
         (tint.Full, tint.Empty) = (GameTheme.Style.GaugeFull, GameTheme.Style.GaugeEmpty);
 
-        // under the prompts, which an escape leaves empty
-        var escaped = UiBuilder.Panel(canvas, "Fish_Escaped_Note", Anchors.Top, new Vector2(0, -40), EscapeNoteSize);
-        escaped.raycastTarget = false;
-        UiBuilder.Label(escaped.transform, "fishEscapedTextKey").Localized().raycastTarget = false;
-        escaped.gameObject.SetActive(false);
+        // in the prompts' place, which an escape leaves empty
         var note = canvas.gameObject.AddComponent<FishEscapeNote>();
         note.Fishing_System = action;
-        note.Note = escaped.gameObject;
+        note.Note = NoteBuilder.Build(canvas, "Fish_Escaped_Note", Anchors.Top, new Vector2(0, -40), EscapeNoteSize, "fishEscapedTextKey");
 
         action.Change_To_Float_Camera_Button = Control(canvas, "Change_To_Float_Camera_Button", "floatViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Float_View);
         action.Change_To_Player_Camera_Button = Control(canvas, "Change_To_Player_Camera_Button", "playerViewTextKey", Anchors.Right, new Vector2(-60, 60), action.Change_Camera_To_Player_View);
