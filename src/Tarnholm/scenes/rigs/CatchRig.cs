@@ -13,7 +13,7 @@ public static class CatchRig
     const float ShortestHeld = 0.35f, LongestHeld = 1.2f;
     /// <summary>How far back the camera starts as a fish is held up, and how long it takes to come in.</summary>
     const float PushInDistance = 1.2f, PushInSeconds = 0.9f;
-    public const string PushInState = "Hold_Fish_Camera_Push_In";
+    const string PushInState = "Hold_Fish_Camera_Push_In";
 
     public static IReadOnlyDictionary<string, GameObject> Build(Fishing_Action_System action, PlayerParts player, FishAssets assets)
     {
